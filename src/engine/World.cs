@@ -1,0 +1,99 @@
+namespace Orvalune.Engine;
+
+/// <summary>
+/// One running engine: its scene, its clock and the order of its frame. There is one at a time, and the engine's static
+/// classes are views of it. Whoever makes it calls <see cref="Step"/>: a window's loop, or a test by hand.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private static World? _current;
+
+    public World(WorldOptions options)
+    {
+        if (_current is not null)
+            throw new InvalidOperationException("An engine is already running.");
+
+        _current = this;
+        Options = options;
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Inbox = new Inbox(options.Repeatable);
+        QualityLevel = Project.QualityLevel;
+    }
+
+    public static World Current => _current ?? throw new InvalidOperationException("No engine is running.");
+
+    public WorldOptions Options { get; }
+
+    public Inbox Inbox { get; }
+
+    /// <summary>Set once someone has asked to quit; the frame still runs to its end.</summary>
+    public int? ExitCode { get; internal set; }
+
+    public bool IsPaused { get; private set; }
+
+    internal ProjectSettings Project => Options.Project;
+    internal Random Random { get; }
+    internal int QualityLevel { get; set; }
+    internal Clock Clock { get; } = new();
+    internal Roster<SceneObject> Roots { get; } = new();
+    internal BehaviourRunner Behaviours { get; } = new();
+    internal Scheduler Scheduler { get; } = new();
+    internal Graveyard Graveyard { get; } = new();
+
+    /// <summary>Changes whenever an active object gains, loses or reorders a child.</summary>
+    internal int TreeVersion { get; set; }
+
+    /// <summary>Runs one frame that covers <paramref name="elapsed"/> seconds.</summary>
+    public void Step(float elapsed)
+    {
+        Clock.Advance(elapsed);
+        Inbox.Deliver();
+
+        Behaviours.StartNew();
+        while (Clock.NextPhysicsStep())
+        {
+            Behaviours.PhysicsStep();
+            Scheduler.Resume(RoutinePhase.PhysicsStep);
+        }
+
+        Behaviours.Frame();
+        Scheduler.Resume(RoutinePhase.Frame);
+
+        Behaviours.LateFrame();
+
+        Scheduler.Resume(RoutinePhase.EndOfFrame);
+        Graveyard.Bury();
+    }
+
+    /// <summary>Tells the behaviours that the application has left the screen, or is back on it.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+
+        IsPaused = paused;
+        Announce(Callbacks.ApplicationPause);
+    }
+
+    public void Dispose()
+    {
+        if (_current != this)
+            return;
+
+        Announce(Callbacks.ApplicationQuit);
+
+        // Kept objects last and the oldest very last: they carry the services that the others still call as they go.
+        foreach (var root in Enumerable.Reverse(Scenes.Roots).OrderBy(root => root.IsKept))
+            root.DestroyNow();
+        _current = null;
+    }
+
+    private void Announce(Callbacks callback)
+    {
+        foreach (var behaviour in Scenes.FindComponents<Behaviour>())
+        {
+            if (!behaviour.IsDestroyed)
+                behaviour.Run(callback, IsPaused);
+        }
+    }
+}
