@@ -39,6 +39,7 @@ public sealed class World : IDisposable
     internal BehaviourRunner Behaviours { get; } = new();
     internal Scheduler Scheduler { get; } = new();
     internal Graveyard Graveyard { get; } = new();
+    internal Roster<Raycaster> Raycasters { get; } = new();
 
     /// <summary>Changes whenever an active object gains, loses or reorders a child.</summary>
     internal int TreeVersion { get; set; }
