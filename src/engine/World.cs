@@ -18,6 +18,7 @@ public sealed class World : IDisposable
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Inbox = new Inbox(options.Repeatable);
         QualityLevel = Project.QualityLevel;
+        Preferences = new PreferenceFile(options.PersistentPath);
     }
 
     public static World Current => _current ?? throw new InvalidOperationException("No engine is running.");
@@ -26,6 +27,8 @@ public sealed class World : IDisposable
 
     public Inbox Inbox { get; }
 
+    public InputFeed Input { get; } = new();
+
     /// <summary>Set once someone has asked to quit; the frame still runs to its end.</summary>
     public int? ExitCode { get; internal set; }
 
@@ -33,6 +36,8 @@ public sealed class World : IDisposable
 
     internal ProjectSettings Project => Options.Project;
     internal Random Random { get; }
+    internal PreferenceFile Preferences { get; }
+    internal ScreenWishes ScreenWishes { get; } = new();
     internal int QualityLevel { get; set; }
     internal Clock Clock { get; } = new();
     internal Roster<SceneObject> Roots { get; } = new();
@@ -48,6 +53,7 @@ public sealed class World : IDisposable
     public void Step(float elapsed)
     {
         Clock.Advance(elapsed);
+        Input.NextFrame();
         Inbox.Deliver();
 
         Behaviours.StartNew();
@@ -64,6 +70,7 @@ public sealed class World : IDisposable
 
         Scheduler.Resume(RoutinePhase.EndOfFrame);
         Graveyard.Bury();
+        Preferences.SaveChanges();
     }
 
     /// <summary>Tells the behaviours that the application has left the screen, or is back on it.</summary>
@@ -74,6 +81,7 @@ public sealed class World : IDisposable
 
         IsPaused = paused;
         Announce(Callbacks.ApplicationPause);
+        Preferences.SaveChanges();
     }
 
     public void Dispose()
@@ -86,6 +94,7 @@ public sealed class World : IDisposable
         // Kept objects last and the oldest very last: they carry the services that the others still call as they go.
         foreach (var root in Enumerable.Reverse(Scenes.Roots).OrderBy(root => root.IsKept))
             root.DestroyNow();
+        Preferences.SaveChanges();
         _current = null;
     }
 

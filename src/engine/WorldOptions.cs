@@ -12,6 +12,8 @@ public sealed record WorldOptions
 
     public RuntimePlatform Platform { get; init; }
 
+    public DeviceBackend Device { get; init; } = new();
+
     /// <summary>The folder for everything that outlives the run.</summary>
     public string PersistentPath { get; init; } = Path.Combine(Path.GetTempPath(), "orvalune");
 

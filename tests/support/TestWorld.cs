@@ -17,6 +17,9 @@ public sealed class TestWorld : IDisposable
 
     public World World { get; }
 
+    /// <summary>Takes hand-fed input for the frames that follow.</summary>
+    public InputFeed Input => World.Input;
+
     public TempFolder Home { get; } = new();
 
     public void Step(int frames = 1, float frameTime = FrameTime)
