@@ -17,6 +17,7 @@ public sealed class World : IDisposable
         Options = options;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Inbox = new Inbox(options.Repeatable);
+        Stage = new Stage(options.Renderer);
         QualityLevel = Project.QualityLevel;
         Preferences = new PreferenceFile(options.PersistentPath);
     }
@@ -43,6 +44,7 @@ public sealed class World : IDisposable
     internal Roster<SceneObject> Roots { get; } = new();
     internal BehaviourRunner Behaviours { get; } = new();
     internal Scheduler Scheduler { get; } = new();
+    internal Stage Stage { get; }
     internal Graveyard Graveyard { get; } = new();
     internal Roster<Raycaster> Raycasters { get; } = new();
 
@@ -68,6 +70,7 @@ public sealed class World : IDisposable
 
         Behaviours.LateFrame();
 
+        Stage.Draw();
         Scheduler.Resume(RoutinePhase.EndOfFrame);
         Graveyard.Bury();
         Preferences.SaveChanges();

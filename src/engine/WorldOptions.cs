@@ -5,6 +5,9 @@ public sealed record WorldOptions
 {
     public ProjectSettings Project { get; init; } = new();
 
+    /// <summary>Null to draw nothing.</summary>
+    public IRenderBackend? Renderer { get; init; }
+
     public int? Seed { get; init; }
 
     /// <summary>Whether loads from disk finish in the next frame, however long they take.</summary>

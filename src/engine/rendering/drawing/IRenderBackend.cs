@@ -1,0 +1,11 @@
+namespace Orvalune.Engine;
+
+/// <summary>Turns the engine's lists of things to draw into pixels. A headless engine has none, and builds no lists.</summary>
+public interface IRenderBackend
+{
+    /// <summary>Clears what the pass asks for, then draws the items in the order given.</summary>
+    void Draw(in RenderPass pass, ReadOnlySpan<DrawItem> items);
+
+    /// <summary>Reads an area of a render texture, or of the screen, in rows from the bottom up.</summary>
+    void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels);
+}

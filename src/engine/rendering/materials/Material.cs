@@ -1,0 +1,118 @@
+namespace Orvalune.Engine;
+
+/// <summary>A shader with values for its properties. What is not set has the shader's default; a texture's is white.</summary>
+public sealed class Material : Asset
+{
+    public const string MainTextureName = "_MainTex";
+    public const string ColorName = "_Color";
+
+    /// <summary>A texture's scale and offset are the vector property of its name with this ending.</summary>
+    private const string TilingSuffix = "_Tiling";
+    private const string MainTilingName = MainTextureName + TilingSuffix;
+
+    private readonly Dictionary<string, Vector4> _values = [];
+    private readonly Dictionary<string, Texture?> _textures = [];
+    private readonly Dictionary<string, Matrix4x4> _matrices = [];
+    private int? _renderQueue;
+
+    public Material(Shader shader)
+    {
+        ArgumentNullException.ThrowIfNull(shader);
+        (Name, Shader) = (shader.Name, shader);
+    }
+
+    public Material(Material source) : this(source.Shader)
+    {
+        Name = source.Name;
+        CopyPropertiesFrom(source);
+    }
+
+    /// <summary>What graphics, sprites and lines are drawn with unless they have a material of their own.</summary>
+    public static Material Default => World.Current.Stage.DefaultMaterial;
+
+    public Shader Shader
+    {
+        get;
+        set => field = value ?? throw new ArgumentNullException(nameof(value), $"Material '{Name}' needs a shader.");
+    }
+
+    /// <summary>The shader's, unless set; a negative value goes back to that.</summary>
+    public int RenderQueue
+    {
+        get => _renderQueue ?? Shader.RenderQueue;
+        set => _renderQueue = value < 0 ? null : value;
+    }
+
+    public Color Color { get => GetColor(ColorName); set => SetColor(ColorName, value); }
+
+    public Texture? MainTexture { get => GetTexture(MainTextureName); set => SetTexture(MainTextureName, value); }
+
+    public Vector2 MainTextureOffset { get => GetTextureOffset(MainTextureName); set => SetTextureOffset(MainTextureName, value); }
+
+    public Vector2 MainTextureScale { get => GetTextureScale(MainTextureName); set => SetTextureScale(MainTextureName, value); }
+
+    internal IEnumerable<Texture> Textures => _textures.Values.OfType<Texture>();
+
+    public bool HasProperty(string name) => Shader.Properties.Contains(name);
+
+    public float GetFloat(string name) => GetVector(name).X;
+
+    public void SetFloat(string name, float value) => SetVector(name, new Vector4(value));
+
+    public int GetInt(string name) => (int)GetFloat(name);
+
+    public void SetInt(string name, int value) => SetFloat(name, value);
+
+    public Color GetColor(string name) => Color.From(GetVector(name));
+
+    public void SetColor(string name, Color value) => SetVector(name, value.AsVector());
+
+    public Vector4 GetVector(string name) =>
+        _values.TryGetValue(name, out var value) || Shader.Defaults.TryGetValue(name, out value) ? value
+        : name.EndsWith(TilingSuffix, StringComparison.Ordinal) ? new Vector4(1, 1, 0, 0)
+        : Vector4.Zero;
+
+    public void SetVector(string name, Vector4 value) => _values[name] = value;
+
+    public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name).IfAlive();
+
+    public void SetTexture(string name, Texture? texture) => _textures[name] = texture;
+
+    public Vector2 GetTextureScale(string name) => GetVector(TilingOf(name)).AsVector2();
+
+    public void SetTextureScale(string name, Vector2 scale) => SetTiling(name, scale, GetTextureOffset(name));
+
+    public Vector2 GetTextureOffset(string name) => GetVector(TilingOf(name)) is var tiling ? new(tiling.Z, tiling.W) : default;
+
+    public void SetTextureOffset(string name, Vector2 offset) => SetTiling(name, GetTextureScale(name), offset);
+
+    [HostOnly]
+    public Matrix4x4 GetMatrix(string name) => _matrices.TryGetValue(name, out var matrix) ? matrix : Matrix4x4.Identity;
+
+    [HostOnly]
+    public void SetMatrix(string name, in Matrix4x4 matrix) => _matrices[name] = matrix;
+
+    /// <summary>Takes the other material's values in place of its own, and keeps its shader.</summary>
+    public void CopyPropertiesFrom(Material source)
+    {
+        if (source == this)
+            return;
+
+        Refill(_values, source._values);
+        Refill(_textures, source._textures);
+        Refill(_matrices, source._matrices);
+        _renderQueue = source._renderQueue;
+    }
+
+    private void SetTiling(string name, Vector2 scale, Vector2 offset) => SetVector(TilingOf(name), new(scale, offset.X, offset.Y));
+
+    // Scrolling the main texture is done in every frame, and should not make a string each time.
+    private static string TilingOf(string texture) => texture == MainTextureName ? MainTilingName : texture + TilingSuffix;
+
+    private static void Refill<T>(Dictionary<string, T> target, Dictionary<string, T> source)
+    {
+        target.Clear();
+        foreach (var (name, value) in source)
+            target[name] = value;
+    }
+}

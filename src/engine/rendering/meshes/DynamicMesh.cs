@@ -1,0 +1,57 @@
+using System.Runtime.InteropServices;
+
+namespace Orvalune.Engine;
+
+/// <summary>Triangles that may be written anew in every frame without allocating.</summary>
+public sealed class DynamicMesh : IResident, IDisposable
+{
+    private readonly List<UiVertex> _vertices = [];
+    private readonly List<int> _indices = [];
+
+    public int Version { get; private set; }
+
+    IDisposable? IResident.Copy { get; set; }
+
+    public ReadOnlySpan<UiVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
+
+    public void Clear()
+    {
+        _vertices.Clear();
+        _indices.Clear();
+        Version++;
+    }
+
+    /// <summary>Makes room for more vertices, all of which the caller must write.</summary>
+    public Span<UiVertex> AddVertices(int count) => Grow(_vertices, count);
+
+    /// <summary>Makes room for more indices, three a triangle, all of which the caller must write.</summary>
+    public Span<int> AddIndices(int count) => Grow(_indices, count);
+
+    /// <summary>Adds two triangles and gives their four corners, to be written in order around the quad.</summary>
+    public Span<UiVertex> AddQuad()
+    {
+        int first = _vertices.Count;
+        ReadOnlySpan<int> corners = [first, first + 1, first + 2, first + 2, first + 3, first];
+        corners.CopyTo(AddIndices(corners.Length));
+        return AddVertices(4);
+    }
+
+    /// <summary>Gives vertices to be changed in place.</summary>
+    public Span<UiVertex> Edit(int first, int count)
+    {
+        Version++;
+        return CollectionsMarshal.AsSpan(_vertices).Slice(first, count);
+    }
+
+    /// <summary>Frees the back end's copy. The mesh can still be used.</summary>
+    public void Dispose() => this.DropCopy();
+
+    private Span<T> Grow<T>(List<T> list, int count)
+    {
+        Version++;
+        CollectionsMarshal.SetCount(list, list.Count + count);
+        return CollectionsMarshal.AsSpan(list)[^count..];
+    }
+}

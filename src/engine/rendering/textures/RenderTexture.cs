@@ -1,0 +1,21 @@
+namespace Orvalune.Engine;
+
+/// <summary>A texture that cameras and blits draw into. It starts transparent, and stays so in a headless engine.</summary>
+/// <param name="depthBits">0 for none; anything more gives it depth and a stencil.</param>
+public sealed class RenderTexture(int width, int height, int depthBits = 24) : Texture((width, height))
+{
+    public bool HasDepth { get; } = depthBits > 0;
+
+    /// <summary>Fetches the whole picture from the back end, which is slow: keep the result.</summary>
+    [HostOnly]
+    public override ReadOnlySpan<Color32> Pixels
+    {
+        get
+        {
+            var pixels = new Color32[Width * Height];
+            if (!IsDestroyed)
+                World.Current.Stage.Backend?.ReadPixels(this, 0, 0, Width, Height, pixels);
+            return pixels;
+        }
+    }
+}
