@@ -19,6 +19,8 @@ public sealed class World : IDisposable
         Inbox = new Inbox(options.Repeatable);
         Stage = new Stage(options.Renderer);
         QualityLevel = Project.QualityLevel;
+        Assets = new AssetLibrary(options);
+        SceneLoader = new SceneLoader(Assets);
         Preferences = new PreferenceFile(options.PersistentPath);
     }
 
@@ -36,6 +38,8 @@ public sealed class World : IDisposable
     public bool IsPaused { get; private set; }
 
     internal ProjectSettings Project => Options.Project;
+    internal AssetLibrary Assets { get; }
+    internal SceneLoader SceneLoader { get; }
     internal Random Random { get; }
     internal PreferenceFile Preferences { get; }
     internal ScreenWishes ScreenWishes { get; } = new();
@@ -57,6 +61,7 @@ public sealed class World : IDisposable
         Clock.Advance(elapsed);
         Input.NextFrame();
         Inbox.Deliver();
+        SceneLoader.FinishPending();
 
         Behaviours.StartNew();
         while (Clock.NextPhysicsStep())

@@ -8,6 +8,12 @@ public sealed record WorldOptions
     /// <summary>Null to draw nothing.</summary>
     public IRenderBackend? Renderer { get; init; }
 
+    /// <summary>The bundle that is loaded from the start; see <see cref="LaunchBundle.ApplyTo"/>.</summary>
+    public LaunchBundle? Launch { get; init; }
+
+    /// <summary>Where the components and assets that bundles name are looked for, besides the engine itself.</summary>
+    public IReadOnlyList<System.Reflection.Assembly> ContentAssemblies { get; init; } = [];
+
     public int? Seed { get; init; }
 
     /// <summary>Whether loads from disk finish in the next frame, however long they take.</summary>

@@ -92,6 +92,19 @@ public sealed partial class SceneObject : EngineObject
         RefreshActivity();
     }
 
+    /// <summary>Brings in several roots together, so that the first to wake already finds the last.</summary>
+    internal static void EnterScene(SceneObject[] roots)
+    {
+        using var loan = ListPool.Borrow(out List<Behaviour> affected);
+        foreach (var root in roots)
+        {
+            root.SetSceneRoot(true);
+            root.SwitchTree(affected);
+        }
+        foreach (var behaviour in affected)
+            behaviour.Refresh();
+    }
+
     internal void SetSceneRoot(bool isRoot)
     {
         if (IsSceneRoot == isRoot)

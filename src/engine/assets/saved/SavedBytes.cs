@@ -1,0 +1,124 @@
+namespace Orvalune.Engine;
+
+/// <summary>Turns a <see cref="SavedRecord"/> into bytes and back. Knows no class, so any thread may use it.</summary>
+internal static class SavedBytes
+{
+    /// <summary>Far beyond any real tree (an object takes two levels), and well within a pool thread's stack.</summary>
+    private const int MaxDepth = 400;
+
+    private enum Tag : byte { Null, False, True, Integer, Real, Text, Bytes, List, Record, TreeReference, AssetReference }
+
+    public static byte[] Write(SavedRecord record)
+    {
+        var stream = new MemoryStream();
+        Write(new BinaryWriter(stream), record);
+        return stream.ToArray();
+    }
+
+    public static SavedRecord Read(byte[] bytes) =>
+        Read(new BinaryReader(new MemoryStream(bytes)), 0) as SavedRecord ?? throw new InvalidDataException("It holds no record.");
+
+    private static void Write(BinaryWriter writer, object? value)
+    {
+        void Begin(Tag tag, long number)
+        {
+            writer.Write((byte)tag);
+            writer.Write7BitEncodedInt64(number);
+        }
+
+        switch (value)
+        {
+            case null or bool:
+                writer.Write((byte)(value switch { null => Tag.Null, true => Tag.True, _ => Tag.False }));
+                break;
+            case long integer:
+                Begin(Tag.Integer, integer);
+                break;
+            case double real:
+                writer.Write((byte)Tag.Real);
+                writer.Write(real);
+                break;
+            case string text:
+                writer.Write((byte)Tag.Text);
+                writer.Write(text);
+                break;
+            case byte[] bytes:
+                Begin(Tag.Bytes, bytes.Length);
+                writer.Write(bytes);
+                break;
+            case object?[] items:
+                Begin(Tag.List, items.Length);
+                foreach (object? item in items)
+                    Write(writer, item);
+                break;
+            case SavedRecord record:
+                writer.Write((byte)Tag.Record);
+                writer.Write(record.Type);
+                writer.Write7BitEncodedInt64(record.Members.Count);
+                foreach (var (name, member) in record.Members)
+                {
+                    writer.Write(name);
+                    Write(writer, member);
+                }
+                break;
+            case TreeReference reference:
+                Begin(Tag.TreeReference, reference.Index);
+                break;
+            case AssetReference reference:
+                writer.Write((byte)Tag.AssetReference);
+                writer.Write(reference.Path);
+                writer.Write(reference.Part);
+                writer.Write(reference.Type);
+                break;
+            default:
+                throw new ArgumentException($"A {value.GetType().Name} is not a stored value.");
+        }
+    }
+
+    private static object? Read(BinaryReader reader, int depth)
+    {
+        if (depth > MaxDepth)
+            throw new InvalidDataException($"Its values nest more than {MaxDepth} deep.");
+
+        return (Tag)reader.ReadByte() switch
+        {
+            Tag.Null => null,
+            Tag.False => false,
+            Tag.True => true,
+            Tag.Integer => reader.Read7BitEncodedInt64(),
+            Tag.Real => reader.ReadDouble(),
+            Tag.Text => reader.ReadString(),
+            Tag.Bytes => reader.ReadBytes(ReadCount(reader)),
+            Tag.List => ReadList(reader, depth),
+            Tag.Record => ReadRecord(reader, depth),
+            Tag.TreeReference => new TreeReference(reader.Read7BitEncodedInt()),
+            Tag.AssetReference => new AssetReference(reader.ReadString(), reader.ReadString(), reader.ReadString()),
+            var tag => throw new InvalidDataException($"It holds a value of the unknown kind {tag}."),
+        };
+    }
+
+    private static object?[] ReadList(BinaryReader reader, int depth)
+    {
+        // Grown rather than sized by the count: nested lists could each claim the rest of the file.
+        var items = new List<object?>();
+        for (int left = ReadCount(reader); left > 0; left--)
+            items.Add(Read(reader, depth + 1));
+        return [.. items];
+    }
+
+    private static SavedRecord ReadRecord(BinaryReader reader, int depth)
+    {
+        var record = new SavedRecord(reader.ReadString());
+        for (int left = ReadCount(reader); left > 0; left--)
+            record[reader.ReadString()] = Read(reader, depth + 1);
+        return record;
+    }
+
+    private static int ReadCount(BinaryReader reader)
+    {
+        long count = reader.Read7BitEncodedInt64();
+        return count >= 0 && count <= reader.BaseStream.Length - reader.BaseStream.Position
+            ? (int)count
+            : throw new InvalidDataException("It is cut short.");
+    }
+}
