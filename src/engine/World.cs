@@ -51,6 +51,7 @@ public sealed class World : IDisposable
     internal Stage Stage { get; }
     internal Graveyard Graveyard { get; } = new();
     internal Roster<Raycaster> Raycasters { get; } = new();
+    internal List<EventSystem> EventSystems { get; } = [];
 
     /// <summary>Changes whenever an active object gains, loses or reorders a child.</summary>
     internal int TreeVersion { get; set; }
@@ -70,6 +71,7 @@ public sealed class World : IDisposable
             Scheduler.Resume(RoutinePhase.PhysicsStep);
         }
 
+        EventSystem.Current?.Dispatch();
         Behaviours.Frame();
         Scheduler.Resume(RoutinePhase.Frame);
 

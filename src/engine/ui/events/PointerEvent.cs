@@ -40,6 +40,9 @@ public sealed class PointerEvent
 
     public SceneObject? PressObject => PressHit.Target.IfAlive();
 
+    /// <summary>The camera that the press was seen through; none on an overlay.</summary>
+    public Camera? PressCamera => PressHit.Raycaster.IfAlive()?.EventCamera;
+
     /// <summary>The object that took the press: <see cref="PressObject"/> or one above it.</summary>
     public SceneObject? Pressed { get; set; }
 
