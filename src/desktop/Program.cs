@@ -1,1 +1,11 @@
-return 0;
+using Orvalune.Desktop;
+
+try
+{
+    return CommandLine.Run(args, Session.Run);
+}
+catch (StartupException failure)
+{
+    Console.Error.WriteLine($"orvalune: {failure.Message}");
+    return failure.ExitCode;
+}

@@ -17,6 +17,9 @@ public class DeviceBackend
 
     public float Dpi { get; set; } = PlainDpi;
 
+    /// <summary>Whether the screen is a window among others, whose size is the player's to choose.</summary>
+    public virtual bool IsWindow => false;
+
     public virtual Resolution Display => new(ScreenSize.Width, ScreenSize.Height, 60);
 
     public virtual bool FullScreen { get; set; }

@@ -55,6 +55,14 @@ public static class Screen
     private static DeviceBackend Backend => World.Current.Options.Device;
     private static ScreenWishes Wishes => World.Current.ScreenWishes;
 
+    /// <summary>The full screen that an application asks for as it starts. A window stays as the player opened it.</summary>
+    [HostOnly]
+    public static void PreferFullScreen()
+    {
+        if (!Backend.IsWindow)
+            FullScreen = true;
+    }
+
     public static bool CanRotateTo(ScreenOrientation orientation) => !Wishes.Forbidden.Contains(orientation);
 
     /// <summary>Says whether automatic rotation may choose an orientation. At first it may choose any.</summary>

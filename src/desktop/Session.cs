@@ -1,0 +1,50 @@
+namespace Orvalune.Desktop;
+
+/// <summary>One run of the program: puts the engine together with its back ends, runs it, and takes it apart again.</summary>
+internal static class Session
+{
+    public static int Run(LaunchOptions options)
+    {
+        var settings = SettingsFiles.Read(options.Settings);
+        MakeHome(options.Home);
+
+        using var signals = new StopSignals();
+        var strict = new StrictWatch();
+        Log.Written += TerminalLog.Write;
+        if (options.Strict)
+            Log.Written += strict.Hear;
+
+        using var window = options.Headless ? null : new GameWindow(options.Size, options.FullScreen);
+        var world = new World(new WorldOptions
+        {
+            Seed = options.Seed,
+            Repeatable = options.Step is not null,
+            Platform = options.Platform,
+            PersistentPath = options.Home,
+            PackedPath = options.Packed,
+            Link = options.Link,
+            Settings = settings,
+            Device = window?.Device ?? new DeviceBackend { ScreenSize = options.Size, FullScreen = options.FullScreen },
+        });
+
+        using (world)
+        {
+            new FrameLoop(world, window, signals, strict, options).Run();
+        }
+
+        // Only now: what fails while the scene is taken down counts too.
+        return strict.Failed ? 1 : world.ExitCode ?? 0;
+    }
+
+    private static void MakeHome(string home)
+    {
+        try
+        {
+            Directory.CreateDirectory(home);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"The folder {home} cannot be made; choose another with --home. {failure.Message}");
+        }
+    }
+}
