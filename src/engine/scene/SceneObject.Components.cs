@@ -130,6 +130,17 @@ public sealed partial class SceneObject
         }
     }
 
+    /// <summary>The first behaviour of that kind that is enabled on an active object.</summary>
+    internal T? GetLive<T>() where T : Behaviour
+    {
+        foreach (var component in _components)
+        {
+            if (component is T { IsLive: true } match)
+                return match;
+        }
+        return null;
+    }
+
     /// <summary>Adds exactly one component and runs nothing of it but its constructor.</summary>
     internal Component Attach(Type type)
     {
