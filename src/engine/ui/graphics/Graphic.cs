@@ -4,6 +4,7 @@ namespace Orvalune.Engine;
 public abstract class Graphic : UiBehaviour
 {
     private Fade _fade;
+    private bool _transparent;
 
     /// <summary>Raised by <see cref="SetVerticesDirty"/> while the graphic is live.</summary>
     [HostOnly]
@@ -26,7 +27,7 @@ public abstract class Graphic : UiBehaviour
     /// <summary>Read whenever the graphic is drawn. Null leaves the material's own texture, or plain white.</summary>
     public virtual Texture? MainTexture => null;
 
-    /// <summary>The nearest live canvas, on this object or above it.</summary>
+    /// <summary>The nearest canvas, on this object or above it.</summary>
     public Canvas? Canvas => Canvas.Over(Transform);
 
     /// <summary>The triangles as they were last built.</summary>
@@ -35,6 +36,12 @@ public abstract class Graphic : UiBehaviour
 
     /// <summary>What the triangles cover, in the object's own space.</summary>
     internal Bounds Extent { get; private set; }
+
+    /// <summary>True when drawing would change nothing, as with a clear image that is only there to catch the pointer.</summary>
+    internal bool IsBlank => _transparent && Material is null && Geometry.Sections.IsEmpty;
+
+    /// <summary>Counts the rebuilds.</summary>
+    internal int GeometryVersion { get; private set; }
 
     /// <summary>Has the triangles built again before the next picture.</summary>
     public virtual void SetVerticesDirty()
@@ -126,9 +133,12 @@ public abstract class Graphic : UiBehaviour
         }
 
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        int alphas = 0;
         foreach (ref var vertex in Geometry.Vertices)
-            (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));
-        Extent = Geometry.VertexCount > 0 ? new Bounds((min + max) / 2, max - min) : default;
+            (min, max, alphas) = (Vector3.Min(min, vertex.Position), Vector3.Max(max, vertex.Position), alphas | vertex.Color.A);
+        Extent = Geometry.VertexCount > 0 ? Bounds.Between(min, max) : default;
+        _transparent = alphas == 0;
+        GeometryVersion++;
     }
 
     internal void AdvanceFade()

@@ -10,10 +10,8 @@ internal sealed class LayoutQueue
 
     public void Add(RectTransform top) => _waiting.Add(top);
 
-    /// <returns>How many layouts were done.</returns>
-    public int Flush()
+    public void Flush()
     {
-        int done = 0;
         for (int round = 0; round < MaxRounds && _waiting.Count > 0; round++)
         {
             foreach (var top in _waiting)
@@ -30,9 +28,7 @@ internal sealed class LayoutQueue
 
                 // Only now, so that the sizes it has just set do not queue it again.
                 _waiting.Remove(top);
-                done++;
             }
         }
-        return done;
     }
 }

@@ -1,0 +1,103 @@
+using System.Runtime.InteropServices;
+
+namespace Orvalune.Engine;
+
+/// <summary>
+/// Joins the graphics of a sheet into one mesh, with a draw call for each run that looks alike. When a frame asks for
+/// just what the last one did, the mesh is left alone, and so is the back end's copy of it.
+/// </summary>
+internal sealed class CanvasBatcher
+{
+    private readonly List<Stroke> _strokes = [];
+    private readonly List<UiBatch> _batches = [];
+    private int _count;
+    private bool _changed;
+
+    /// <summary>In the root canvas's space, where the clip rectangles are upright.</summary>
+    public DynamicMesh Mesh { get; } = new();
+
+    public ReadOnlySpan<UiBatch> Batches => CollectionsMarshal.AsSpan(_batches);
+
+    public void Begin() => (_count, _changed) = (0, false);
+
+    public void Add(Graphic graphic, Color tint, in Rect? clip, StencilState stencil)
+    {
+        if (_count == _strokes.Count)
+            _strokes.Add(default);
+
+        var stroke = new Stroke(
+            graphic, graphic.GeometryVersion, graphic.Transform.Version, tint, graphic.MainTexture, graphic.Material, clip, stencil);
+        ref var last = ref CollectionsMarshal.AsSpan(_strokes)[_count++];
+        if (_changed = _changed || stroke != last)
+            last = stroke;
+    }
+
+    public void End(in Matrix4x4 worldToCanvas)
+    {
+        if (!_changed && _count == _strokes.Count)
+            return;
+
+        CollectionsMarshal.SetCount(_strokes, _count);
+        Mesh.Clear();
+        _batches.Clear();
+        foreach (ref readonly var stroke in CollectionsMarshal.AsSpan(_strokes))
+            Write(stroke, worldToCanvas);
+    }
+
+    private void Write(in Stroke stroke, in Matrix4x4 worldToCanvas)
+    {
+        var geometry = stroke.Graphic.Geometry;
+        int firstVertex = Mesh.Vertices.Length, firstIndex = Mesh.Indices.Length;
+
+        var toCanvas = stroke.Graphic.Transform.LocalToWorld * worldToCanvas;
+        var source = geometry.Vertices;
+        var vertices = Mesh.AddVertices(source.Length);
+        for (int i = 0; i < source.Length; i++)
+        {
+            vertices[i] = source[i];
+            vertices[i].Position = Vector3.Transform(source[i].Position, toCanvas);
+        }
+
+        if (stroke.Tint != Color.White)
+        {
+            foreach (ref var vertex in vertices)
+                vertex.Color = (Color)vertex.Color * stroke.Tint;
+        }
+
+        var corners = geometry.Indices;
+        var indices = Mesh.AddIndices(corners.Length);
+        for (int i = 0; i < corners.Length; i++)
+            indices[i] = firstVertex + corners[i];
+
+        var run = new VertexBuilder.Section(0, stroke.Texture, null);
+        foreach (var next in geometry.Sections)
+        {
+            AddRun(stroke, run, firstIndex, next.FirstIndex);
+            run = next;
+        }
+        AddRun(stroke, run, firstIndex, corners.Length);
+    }
+
+    private void AddRun(in Stroke stroke, in VertexBuilder.Section run, int offset, int end)
+    {
+        int count = end - run.FirstIndex;
+        if (count == 0)
+            return;
+
+        var material = run.Material ?? stroke.Material;
+        if (_batches.Count > 0)
+        {
+            ref var last = ref CollectionsMarshal.AsSpan(_batches)[^1];
+            if (last.Texture == run.Texture && last.Material == material && last.Clip == stroke.Clip && last.Stencil == stroke.Stencil)
+            {
+                last.IndexCount += count;
+                return;
+            }
+        }
+        _batches.Add(new(offset + run.FirstIndex, count, run.Texture, material, stroke.Clip, stroke.Stencil));
+    }
+
+    /// <summary>One drawing of one graphic: everything that its part of the mesh depends on.</summary>
+    private readonly record struct Stroke(
+        Graphic Graphic, int Shape, int Place, Color Tint, Texture? Texture, Material? Material, Rect? Clip, StencilState Stencil);
+}
