@@ -18,6 +18,7 @@ public sealed class World : IDisposable
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Inbox = new Inbox(options.Repeatable);
         Stage = new Stage(options.Renderer);
+        Ui = new UiSystem(Stage);
         QualityLevel = Project.QualityLevel;
         Assets = new AssetLibrary(options);
         SceneLoader = new SceneLoader(Assets);
@@ -49,6 +50,7 @@ public sealed class World : IDisposable
     internal BehaviourRunner Behaviours { get; } = new();
     internal Scheduler Scheduler { get; } = new();
     internal Stage Stage { get; }
+    internal UiSystem Ui { get; }
     internal Graveyard Graveyard { get; } = new();
     internal Roster<Raycaster> Raycasters { get; } = new();
     internal List<EventSystem> EventSystems { get; } = [];
@@ -77,6 +79,7 @@ public sealed class World : IDisposable
 
         Behaviours.LateFrame();
 
+        Ui.Update();
         Stage.Draw();
         Scheduler.Resume(RoutinePhase.EndOfFrame);
         Graveyard.Bury();

@@ -16,7 +16,7 @@ internal sealed class CanvasSheet(Canvas canvas) : IDisposable
 
     public Canvas Canvas => canvas;
 
-    public Canvas Root { get; private set; } = canvas;
+    public Canvas Root { get; private set; } = null!;
 
     /// <summary>How many nodes the sheets before this one have.</summary>
     public int FirstDepth { get; private set; }
