@@ -52,6 +52,7 @@ public sealed class World : IDisposable
     internal Stage Stage { get; }
     internal UiSystem Ui { get; }
     internal Graveyard Graveyard { get; } = new();
+    internal FontState Fonts { get; } = new();
     internal Roster<Raycaster> Raycasters { get; } = new();
     internal List<EventSystem> EventSystems { get; } = [];
 
