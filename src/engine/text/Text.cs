@@ -7,8 +7,6 @@ namespace Orvalune.Engine;
 public partial class Text : Graphic, ILayoutElement
 {
     private readonly TextGenerator _generator = new();
-
-    [Saved, ScriptName("font")]
     private Font? _font;
 
     public Text() => _onTextureRebuilt = OnTextureRebuilt;
@@ -17,6 +15,7 @@ public partial class Text : Graphic, ILayoutElement
     public string Content { get; set => SetShapeAndSize(ref field, value ?? ""); } = "";
 
     /// <summary>The built-in one unless another is set.</summary>
+    [Saved]
     public Font Font
     {
         get => _font.IfAlive() ?? Font.BuiltIn;

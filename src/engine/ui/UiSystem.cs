@@ -7,7 +7,7 @@ internal sealed class UiSystem : IDrawable
     /// A rebuild can call for others, as when a new glyph moves the rest in their atlas. What is still out of date after
     /// this many rounds waits a frame.
     /// </summary>
-    private const int MaxRounds = 4;
+    private const int MaxRounds = 8;
 
     private readonly List<CanvasSheet> _sheets = [];
     private int? _collectedAt;

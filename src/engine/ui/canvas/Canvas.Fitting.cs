@@ -36,6 +36,17 @@ public sealed partial class Canvas
         SetScaleFactor(factor);
     }
 
+    /// <summary>The corner of a screen pixel that is nearest to a point of this root canvas's space.</summary>
+    internal Vector3 NearestPixel(Vector3 point)
+    {
+        // A little off the middle, or rounding errors would make what lies just between two pixels flicker from one to the other.
+        const float Tie = 0.49f;
+        var corner = RectTransform.Rect.Min;
+        var pixel = (point.AsVector2() - corner) * _scaleFactor + new Vector2(Tie);
+        pixel = new(MathF.Floor(pixel.X), MathF.Floor(pixel.Y));
+        return Mode == CanvasMode.World ? point : new(corner + pixel / _scaleFactor, point.Z);
+    }
+
     // A panel with a canvas is often made first and given its parent next: its moment as a root must leave no trace.
     private void UndoFitting()
     {

@@ -32,7 +32,7 @@ internal sealed class CanvasBatcher
             last = stroke;
     }
 
-    public void End(in Matrix4x4 worldToCanvas)
+    public void End(Canvas root)
     {
         if (!_changed && _count == _strokes.Count)
             return;
@@ -40,16 +40,20 @@ internal sealed class CanvasBatcher
         CollectionsMarshal.SetCount(_strokes, _count);
         Mesh.Clear();
         _batches.Clear();
+        var worldToCanvas = root.Transform.WorldToLocal;
         foreach (ref readonly var stroke in CollectionsMarshal.AsSpan(_strokes))
-            Write(stroke, worldToCanvas);
+            Write(stroke, root, worldToCanvas);
     }
 
-    private void Write(in Stroke stroke, in Matrix4x4 worldToCanvas)
+    private void Write(in Stroke stroke, Canvas root, in Matrix4x4 worldToCanvas)
     {
         var geometry = stroke.Graphic.Geometry;
         int firstVertex = Mesh.Vertices.Length, firstIndex = Mesh.Indices.Length;
 
         var toCanvas = stroke.Graphic.Transform.LocalToWorld * worldToCanvas;
+        if (stroke.Graphic.SnapsToPixels)
+            toCanvas.Translation = root.NearestPixel(toCanvas.Translation);
+
         var source = geometry.Vertices;
         var vertices = Mesh.AddVertices(source.Length);
         for (int i = 0; i < source.Length; i++)

@@ -14,7 +14,7 @@ internal sealed class CanvasPainter : IDisposable
 
         _batcher.Begin();
         Paint(sheet.Nodes, 0, sheet.Nodes.Length, new Scope(CanvasGroup.Over(sheet.Canvas.Transform.Parent).Alpha, null, 0));
-        _batcher.End(_toCanvas);
+        _batcher.End(sheet.Root);
         queue.Add(_batcher.Mesh, _batcher.Batches, root.LocalToWorld, sheet.Order);
     }
 

@@ -43,6 +43,12 @@ public abstract class Graphic : UiBehaviour
     /// <summary>Counts the rebuilds.</summary>
     internal int GeometryVersion { get; private set; }
 
+    /// <summary>Whether the origin is moved to the nearest pixel, so that what was drawn for the pixels stays sharp.</summary>
+    protected internal virtual bool SnapsToPixels => false;
+
+    /// <summary>How many pixels of the screen one unit of the canvas covers.</summary>
+    protected internal float PixelsPerUnit => Canvas?.ScaleFactor ?? 1;
+
     /// <summary>Has the triangles built again before the next picture.</summary>
     public virtual void SetVerticesDirty()
     {
