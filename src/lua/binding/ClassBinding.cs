@@ -1,0 +1,83 @@
+namespace Orvalune.Lua;
+
+/// <summary>The members of one class as scripts see them. They are described, and then wrapped one by one, on first use.</summary>
+public sealed class ClassBinding
+{
+    public const string Constructor = "New";
+
+    /// <summary>The methods behind <c>object[key]</c>.</summary>
+    public const string IndexGetter = "__get", IndexSetter = "__set";
+
+    private readonly Dictionary<string, Member> _members = [];
+    private readonly Dictionary<string, OverloadSet> _overloads = [];
+    private Action<ClassBinding>? _describe;
+    private Type _type = typeof(object);
+    private int _metatable;
+
+    internal ClassBinding(int id, string name, Action<ClassBinding> describe) => (Id, Name, _describe) = (id, name, describe);
+
+    public Type Type
+    {
+        get => Described()._type;
+        set => _type = value;
+    }
+
+    internal int Id { get; }
+    internal string Name { get; }
+
+    /// <summary>Where the registry keeps the class table.</summary>
+    internal int Table { get; set; }
+
+    /// <summary>Adds or replaces a method. The object, if there is one, is argument 1 and counts as an argument.</summary>
+    public void Method(string name, HostFunction body, int leastArguments = 0, int mostArguments = int.MaxValue) =>
+        _members[name] = new(new(body, leastArguments, mostArguments), null, null);
+
+    /// <summary>Adds or replaces a property. Both functions get the object as argument 1, and the setter the value as 2.</summary>
+    public void Property(string name, HostFunction? get, HostFunction? set = null) =>
+        _members[name] = new(null, get is null ? null : new(get), set is null ? null : new(set));
+
+    public void Constant(string name, double value) => Property(name, stack => stack.Push(value));
+
+    /// <summary>Adds one of the signatures of a method that is chosen by its arguments.</summary>
+    public void Overload(string name, Signature signature)
+    {
+        if (!_overloads.TryGetValue(name, out var overloads))
+        {
+            _overloads[name] = overloads = new($"invalid arguments to {(name == Constructor ? "ctor " : "")}method: {Name}.{name}");
+            Method(name, overloads.Call);
+        }
+        overloads.Add(signature);
+    }
+
+    internal ClassBinding Described()
+    {
+        var describe = _describe;
+        _describe = null;
+        describe?.Invoke(this);
+        return this;
+    }
+
+    internal Member? Own(string name) => Described()._members.GetValueOrDefault(name);
+
+    internal int PushTable(LuaStack stack)
+    {
+        lua_rawgeti(stack.L, Registry, Table);
+        return 1;
+    }
+
+    internal void PushMetatable(LuaStack stack)
+    {
+        if (_metatable == 0)
+        {
+            using var call = stack.State.Begin("makeMetatable");
+            stack.Push(Id);
+            stack.Push(Name);
+            stack.Push(Type.IsValueType || Type == typeof(Delegate));
+            call.Run(results: 1);
+            _metatable = luaL_ref(stack.L, Registry);
+        }
+        lua_rawgeti(stack.L, Registry, _metatable);
+    }
+
+    internal sealed record Member(HostEntry? Method, HostEntry? Getter, HostEntry? Setter);
+}

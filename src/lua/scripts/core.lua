@@ -1,0 +1,147 @@
+-- What the host needs done in Lua because it may raise, and the standard functions that the host takes over.
+-- Every script of the bridge gets the same private table, and keeps its own copies of the globals that games may replace.
+local bridge = ...
+
+local ffi = require("ffi")
+local error, loadstring, next, pcall, select, tostring, type, unpack = error, loadstring, next, pcall, select, tostring, type, unpack
+local concat, find, gmatch, sub, traceback = table.concat, string.find, string.gmatch, string.sub, debug.traceback
+local globals, package, loaded = _G, package, package.loaded
+
+-- A host entry gives its error, or nil, before its results. Reached by a tail call, so level 2 is the script.
+local function check(failure, ...)
+    if failure then error(failure, 2) end
+    return ...
+end
+
+local function wrap(entry)
+    return function(...) return check(entry(...)) end
+end
+
+bridge.check, bridge.wrap = check, wrap
+
+-- An error that has passed through the host already has its traceback.
+function bridge.traceback(failure, thread)
+    local printable, text = pcall(tostring, failure)
+    if not printable or type(text) ~= "string" then text = "an error of type " .. type(failure) end
+    if find(text, "\nstack traceback:", 1, true) then return text end
+    return thread and traceback(thread, text) or traceback(text, 2)
+end
+
+bridge.handles = setmetatable({}, { __mode = "v" })
+
+-- The host may push values before the scripts that fill these in have run.
+for _, name in ipairs({ "Vector2", "Vector3", "Vector4", "Quaternion", "Color", "Rect" }) do
+    bridge[name] = {}
+end
+
+-- Tables
+
+function bridge.same(value) return value end
+function bridge.length(t) return #t end
+function bridge.get(t, key) return t[key] end
+function bridge.set(t, key, value) t[key] = value end
+
+function bridge.getText(t, key)
+    local value = t[key]
+    return type(value) == "number" and tostring(value) or value
+end
+
+function bridge.flatten(t)
+    local flat, count = {}, 0
+    for key, value in next, t do
+        flat[count + 1], flat[count + 2], count = key, value, count + 2
+    end
+    return flat
+end
+
+function bridge.find(path)
+    local value = globals
+    for name in gmatch(path, "[^.]+") do
+        if type(value) ~= "table" then return nil end
+        value = value[name]
+    end
+    return value
+end
+
+-- Memory
+
+local NOTHING, SPARE_PLACES = {}, 20
+
+-- Growing the stack raises when it is full, so it is grown here, where that is caught.
+function bridge.reserve(places)
+    unpack(NOTHING, 1, places + SPARE_PLACES)
+end
+
+bridge.collect = collectgarbage
+
+local int64, uint64, istype = ffi.typeof("int64_t"), ffi.typeof("uint64_t"), ffi.istype
+local signed, unsigned = ffi.cast("int64_t*", bridge.scratch), ffi.cast("uint64_t*", bridge.scratch)
+
+function bridge.loadWide(isUnsigned)
+    return isUnsigned and unsigned[0] or signed[0]
+end
+
+-- Tells whether the value was unsigned; nil when it is no 64-bit integer.
+function bridge.storeWide(value)
+    if istype(int64, value) then
+        signed[0] = value
+        return false
+    elseif istype(uint64, value) then
+        unsigned[0] = value
+        return true
+    end
+end
+
+-- Modules
+
+function bridge.open(opener, name)
+    local module = opener()
+    if name then loaded[name] = module end
+end
+
+function bridge.preload(opener, name) package.preload[name] = opener end
+function bridge.provide(name, module) loaded[name] = module end
+function bridge.addPath(entry) package.path = package.path .. entry end
+
+function bridge.removePath(entry)
+    local first, last = find(package.path, entry, 1, true)
+    if first then package.path = sub(package.path, 1, first - 1) .. sub(package.path, last + 1) end
+end
+
+-- What a game finds must not depend on the folder that the client was started in.
+package.path = package.path:gsub("^%./[^;]*;", "")
+package.cpath = package.cpath:gsub("^%./[^;]*;", "")
+
+local readModule, readFile, log = wrap(bridge.readModule), bridge.readFile, wrap(bridge.log)
+
+table.insert(package.loaders, 2, function(name)
+    local script = readModule(name)
+    if not script then return nil end
+    local chunk, failure = loadstring(script, "@" .. name)
+    return chunk or "\n\t" .. failure
+end)
+
+local function compileFile(name)
+    local failure, script = readFile(name)
+    if failure then error(failure, 3) end
+    return loadstring(script, "@" .. name)
+end
+
+function loadfile(name)
+    local chunk, failure = compileFile(name)
+    return chunk, failure
+end
+
+function dofile(name)
+    local chunk, failure = compileFile(name)
+    if not chunk then error(failure, 0) end
+    return chunk()
+end
+
+function print(...)
+    local texts = { ... }
+    for i = 1, select("#", ...) do
+        texts[i] = tostring(texts[i])
+    end
+    log(concat(texts, "\t"))
+end

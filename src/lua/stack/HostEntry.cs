@@ -1,0 +1,82 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Orvalune.Lua;
+
+/// <summary>A function of the host that scripts call. It may throw: that becomes a script error with the exception's text.</summary>
+/// <returns>How many results it has pushed.</returns>
+public delegate int HostFunction(LuaStack stack);
+
+/// <summary>
+/// The one door from Lua into the host, and the one place where exceptions become script errors. It cannot raise them
+/// itself, so its first result is the error or nil, and a wrapper written in Lua does the raising.
+/// </summary>
+internal sealed unsafe class HostEntry(HostFunction body, int leastArguments = 0, int mostArguments = int.MaxValue)
+{
+    private LuaState _state = null!;
+    private GCHandle<HostEntry> _handle;
+
+    /// <summary>Pushes the bare entry, without the wrapper.</summary>
+    public void PushTo(LuaStack stack)
+    {
+        if (!_handle.IsAllocated)
+        {
+            (_state, _handle) = (stack.State, new(this));
+            _state.Entries.Add(this);
+        }
+        lua_pushlightuserdata(stack.L, GCHandle<HostEntry>.ToIntPtr(_handle));
+        lua_pushcclosure(stack.L, (nint)(delegate* unmanaged<nint, int>)&Enter, 1);
+    }
+
+    public void Free() => _handle.Dispose();
+
+    // Native calls inside a try block are several times slower, so this only guards.
+    [UnmanagedCallersOnly]
+    private static int Enter(nint thread)
+    {
+        nint outer = 0;
+        try
+        {
+            return Run(thread, ref outer);
+        }
+        catch (Exception failure)
+        {
+            return Fail(thread, outer, failure);
+        }
+    }
+
+    private static HostEntry Running(nint thread) => GCHandle<HostEntry>.FromIntPtr(lua_touserdata(thread, FirstUpvalue)).Target;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Run(nint thread, ref nint outer) => Running(thread).Invoke(thread, ref outer);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Invoke(nint thread, ref nint outer)
+    {
+        (outer, _state.Thread) = (_state.Thread, thread);
+        int count = lua_gettop(thread);
+        if (count < leastArguments || count > mostArguments)
+            throw WrongCount(count);
+
+        int results = body(new LuaStack(_state, thread));
+        _state.Thread = outer;
+        if (results == 0)
+            return 0;
+
+        lua_pushnil(thread);
+        lua_insert(thread, -results - 1);
+        return results + 1;
+    }
+
+    private static ScriptException WrongCount(int count) => new($"no overload for method takes '{count}' arguments");
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Fail(nint thread, nint outer, Exception failure)
+    {
+        var state = Running(thread)._state;
+        lua_settop(thread, 0);
+        new LuaStack(state, thread).Push(failure.Message);
+        state.Thread = outer;
+        return 1;
+    }
+}
