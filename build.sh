@@ -1,0 +1,34 @@
+#!/usr/bin/env bash
+# Builds the programs and packs the sample content into dist/.
+source "$(dirname "$0")/tools/scripts/common.sh"
+cd "$root"
+
+programs=(src/desktop tools/pack)
+
+publish_programs() {
+  say "Building Orvalune..."
+  local program
+  for program in "${programs[@]}"; do
+    # The compiler's server outlives the build, and must not take the lock with it.
+    quietly dotnet publish "$program" -c Release -p:PublishReadyToRun=true -o dist 9>&-
+  done
+}
+
+pack_sample() {
+  rm -rf dist/packed
+  mkdir dist/packed
+  if [[ -d content/hall ]]; then
+    say "Packing the sample..."
+    quietly dist/orvalune-pack content/hall dist/packed
+  fi
+}
+
+install_missing "${run_packages[@]}"
+
+# Two runs started together would otherwise write over each other.
+mkdir -p dist
+exec 9>dist/.lock
+flock 9
+
+when_changed dist/.programs publish_programs src tools content/launch build.sh Directory.*.props global.json
+when_changed dist/.sample pack_sample content dist/.programs

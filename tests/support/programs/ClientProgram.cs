@@ -1,0 +1,40 @@
+namespace Orvalune.Testing;
+
+/// <summary>Starts the built <c>orvalune</c> with a home of its own, and never on the real display or speakers.</summary>
+public sealed class ClientProgram : IDisposable
+{
+    private readonly List<ChildProcess> _started = [];
+
+    /// <summary>Holds the home, and whatever else the test needs.</summary>
+    public TempFolder Files { get; } = new();
+
+    public string Home => Files["home"];
+
+    /// <summary>Further variables for the runs that follow.</summary>
+    public List<(string Name, string? Value)> Environment { get; } = [("SDL_AUDIO_DRIVER", "dummy"), ("WAYLAND_DISPLAY", "none")];
+
+    /// <summary>With no display at all: pass <c>--headless</c>.</summary>
+    public ChildProcess Start(params string[] options) => Start(display: null, driver: null, options);
+
+    /// <summary>Draws the same pixels as in a window, for <c>--screenshot</c>, but takes no input.</summary>
+    public ChildProcess StartOffscreen(params string[] options) => Start(display: null, "offscreen", options);
+
+    /// <summary>In a window that fills the screen, so that the two count pixels alike.</summary>
+    public ChildProcess StartOn(VirtualScreen screen, params string[] options) =>
+        Start(screen.Display, "x11", ["--size", $"{screen.Width}x{screen.Height}", .. options]);
+
+    public void Dispose()
+    {
+        _started.ForEach(child => child.Dispose());
+        Files.Dispose();
+    }
+
+    private ChildProcess Start(string? display, string? driver, string[] options)
+    {
+        _started.Add(new ChildProcess(
+            ChildProcess.Built("Orvalune.Desktop", "orvalune"),
+            ["--home", Home, .. options],
+            [("DISPLAY", display), ("SDL_VIDEO_DRIVER", driver), .. Environment]));
+        return _started[^1];
+    }
+}
