@@ -1,0 +1,16 @@
+using Orvalune.Lua;
+
+namespace Orvalune.Script;
+
+/// <summary>Publishes the host's classes and delegate types to a state. The files in <c>published/</c> name them, one a line.</summary>
+internal static class LuaBinder
+{
+    public static BindingCatalog Catalog { get; } = new GeneratedBindings();
+
+    public static void Bind(LuaState L)
+    {
+        double start = Time.Realtime;
+        L.Publish(Catalog, DelegateFactory.dict, LuaWrapCompatible.CompiledPath);
+        Log.Info(FormattableString.Invariant($"Register lua type cost time: {(float)(Time.Realtime - start)}"));
+    }
+}

@@ -1,0 +1,23 @@
+using Microsoft.CodeAnalysis;
+
+namespace Orvalune.Lua.Generator;
+
+/// <summary>All that scripts see of an assembly. It says nothing of how that is bound, so more than C# can be written from it.</summary>
+internal sealed record Model(IReadOnlyList<ClassModel> Classes, IReadOnlyList<DelegateModel> Delegates);
+
+/// <summary>A class, struct or enumeration, with the members that it does not get from a published base.</summary>
+/// <param name="Path">The dotted name that scripts reach it by.</param>
+internal sealed record ClassModel(string Path, INamedTypeSymbol Type, INamedTypeSymbol? Base, IReadOnlyList<MemberModel> Members);
+
+internal sealed record DelegateModel(string Path, INamedTypeSymbol Type, IMethodSymbol Invoke);
+
+/// <param name="Name">As scripts spell it.</param>
+internal abstract record MemberModel(string Name);
+
+/// <summary>The methods, constructors, extension methods or indexer accessors that share a name.</summary>
+internal sealed record MethodModel(string Name, IReadOnlyList<IMethodSymbol> Overloads) : MemberModel(Name);
+
+/// <summary>A property, field or constant.</summary>
+internal sealed record ValueModel(string Name, ISymbol Symbol, ITypeSymbol Type, bool CanRead, bool CanWrite) : MemberModel(Name);
+
+internal sealed record EventModel(string Name, IEventSymbol Symbol) : MemberModel(Name);
