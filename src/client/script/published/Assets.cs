@@ -1,0 +1,7 @@
+[assembly: Publish(typeof(Asset))]
+[assembly: Publish(typeof(AssetBundle))]
+[assembly: Publish(typeof(AssetRequest))]
+[assembly: Publish(typeof(Assets))]
+[assembly: Publish(typeof(BundleRequest))]
+[assembly: Publish(typeof(TextAsset))]
+[assembly: Publish(typeof(WebRequest))]

@@ -1,0 +1,6 @@
+[assembly: Publish(typeof(Application))]
+[assembly: Publish(typeof(Clipboard))]
+[assembly: Publish(typeof(Device))]
+[assembly: Publish(typeof(Input))]
+[assembly: Publish(typeof(Preferences))]
+[assembly: Publish(typeof(Screen))]

@@ -1,0 +1,2 @@
+[assembly: Publish(typeof(Collider))]
+[assembly: Publish(typeof(Collider2D))]

@@ -1,0 +1,8 @@
+[assembly: Publish(typeof(Camera))]
+[assembly: Publish(typeof(Material))]
+[assembly: Publish(typeof(Mesh))]
+[assembly: Publish(typeof(RenderQueue))]
+[assembly: Publish(typeof(RenderTexture))]
+[assembly: Publish(typeof(Shader))]
+[assembly: Publish(typeof(Sprite))]
+[assembly: Publish(typeof(Texture))]
