@@ -8,13 +8,13 @@ public sealed class CanvasGroup : CanvasModifier
 
     /// <summary>Whether the widgets in the group answer; those that do not still stop the pointer.</summary>
     [Saved]
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get; set => SetSay(ref field, value); } = true;
 
     [Saved]
     public bool BlocksRaycasts { get; set; } = true;
 
     [Saved]
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups { get; set => SetSay(ref field, value); }
 
     /// <summary>Whether all the groups that have a say over the object let its widgets answer.</summary>
     [HostOnly]
@@ -34,5 +34,23 @@ public sealed class CanvasGroup : CanvasModifier
                 break;
         }
         return (alpha, interactable, blocks);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Selectable.RestyleUnder(SceneObject);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Selectable.RestyleUnder(SceneObject);
+    }
+
+    private void SetSay(ref bool setting, bool value)
+    {
+        if (Change(ref setting, value) && IsLive)
+            Selectable.RestyleUnder(SceneObject);
     }
 }

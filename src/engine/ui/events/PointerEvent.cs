@@ -48,4 +48,19 @@ public sealed class PointerEvent
 
     /// <summary>The object that takes the drag, should the press become one.</summary>
     public SceneObject? Dragged { get; set; }
+
+    /// <summary><see cref="Delta"/> in the world, at the press camera's own depth. An overlay's world is the screen.</summary>
+    public Vector3 WorldDelta => PressCamera is { } camera
+        ? camera.ScreenToWorldPoint(new(Position, 0)) - camera.ScreenToWorldPoint(new(Position - Delta, 0))
+        : new(Delta, 0);
+
+    /// <summary>The event as it is now, for keeping.</summary>
+    public PointerEvent Copy() => (PointerEvent)MemberwiseClone();
+
+    /// <summary>The pointer in the space of an object on a canvas; none when that is seen edge on.</summary>
+    internal Vector2? PositionIn(Transform space)
+    {
+        var camera = Canvas.Over(space)?.EventCamera;
+        return ScreenPoints.Cross(space, ScreenPoints.RayThrough(Position, camera), camera is null, out var local) ? local : null;
+    }
 }

@@ -79,7 +79,7 @@ internal sealed class PointerTracker(EventSystem system, int id)
         (Pointer.PressPosition, Pointer.PressHit, Pointer.UseDragThreshold) = (Pointer.Position, Pointer.CurrentHit, true);
 
         var chosen = Events.FindTaker(target, EventKind.Select);
-        system.Selected = chosen;
+        system.Selected = chosen?.GetComponent<Selectable>() is { IsInteractable: false } ? null : chosen;
 
         _downTaker = Events.FindTaker(target, EventKind.Down);
         _upTaker = Events.FindTaker(target, EventKind.Up);

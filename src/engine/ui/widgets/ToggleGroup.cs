@@ -1,0 +1,70 @@
+namespace Orvalune.Engine;
+
+/// <summary>Lets at most one of the live toggles that name it be on. The old choice hears of a change before the new one.</summary>
+public sealed class ToggleGroup : Behaviour
+{
+    private readonly Roster<Toggle> _members = new();
+    private bool _clearing;
+
+    /// <summary>Whether the toggle that is on may be switched off, leaving none.</summary>
+    [Saved]
+    public bool AllowSwitchOff { get; set; }
+
+    /// <summary>The toggle that is on, if any.</summary>
+    public Toggle? ActiveToggle => FindOn(except: null);
+
+    /// <summary>Works whatever <see cref="AllowSwitchOff"/> says.</summary>
+    public void SetAllTogglesOff()
+    {
+        _clearing = true;
+        try
+        {
+            SwitchOffOthers(null, notify: true);
+        }
+        finally
+        {
+            _clearing = false;
+        }
+    }
+
+    internal void Join(Toggle toggle)
+    {
+        _members.Add(toggle);
+        if (toggle.IsOn && IsLive)
+            SwitchOffOthers(toggle, notify: true);
+    }
+
+    internal void Leave(Toggle toggle) => _members.Remove(toggle);
+
+    internal bool MustStayOn(Toggle toggle) => !AllowSwitchOff && !_clearing && FindOn(except: toggle) is null;
+
+    internal void SwitchOffOthers(Toggle? chosen, bool notify)
+    {
+        foreach (var member in _members)
+        {
+            if (member == chosen || chosen is { IsOn: false })
+                continue;
+
+            if (notify)
+                member.IsOn = false;
+            else
+                member.SetIsOnWithoutNotify(false);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (ActiveToggle is { } first)
+            SwitchOffOthers(first, notify: true);
+    }
+
+    private Toggle? FindOn(Toggle? except)
+    {
+        foreach (var member in _members)
+        {
+            if (member.IsOn && member != except)
+                return member;
+        }
+        return null;
+    }
+}
