@@ -4,8 +4,10 @@ namespace Orvalune.Engine.Tests;
 
 public sealed class RoutineTests : EngineTest
 {
-    private readonly Host _host = Make("host").AddComponent<Host>();
     private readonly List<int> _frames = [];
+    private readonly Host _host;
+
+    public RoutineTests() => _host = Make("host").AddComponent<Host>();
 
     [Fact]
     public void Each_wait_resumes_in_its_own_frame()
@@ -51,7 +53,7 @@ public sealed class RoutineTests : EngineTest
     [Fact]
     public void Stopping_by_name_or_failing_ends_only_that_routine()
     {
-        _host.StartRoutine(Passing(null), "doomed");
+        _host.StartRoutine(Passing(Wait.EndOfFrame), "doomed");
         _host.StartRoutine(Passing(Wait.Until(() => Time.FrameCount > 0 ? throw new InvalidOperationException("boom") : false)));
         _host.StartRoutine(Passing(Wait.Seconds(0.06f)), "spared");
         _frames.Clear();
@@ -75,10 +77,10 @@ public sealed class RoutineTests : EngineTest
         Assert.Equal([1, 2], _frames);
     }
 
-    private IEnumerator Passing(params object?[]? waits)
+    private IEnumerator Passing(params object?[] waits)
     {
         _frames.Add(Time.FrameCount);
-        foreach (var wait in waits ?? [null])
+        foreach (var wait in waits)
         {
             yield return wait;
             _frames.Add(Time.FrameCount);
