@@ -52,6 +52,8 @@ public sealed class World : IDisposable
     internal Stage Stage { get; }
     internal UiSystem Ui { get; }
     internal Graveyard Graveyard { get; } = new();
+    internal PhysicsWorld Physics { get; } = new();
+    internal TweenRunner Tweens { get; } = new();
     internal FontState Fonts { get; } = new();
     internal Roster<Raycaster> Raycasters { get; } = new();
     internal List<EventSystem> EventSystems { get; } = [];
@@ -71,14 +73,17 @@ public sealed class World : IDisposable
         while (Clock.NextPhysicsStep())
         {
             Behaviours.PhysicsStep();
+            Physics.Step(Clock.PhysicsStep);
             Scheduler.Resume(RoutinePhase.PhysicsStep);
         }
 
         EventSystem.Current?.Dispatch();
         Behaviours.Frame();
         Scheduler.Resume(RoutinePhase.Frame);
+        Tweens.Advance(late: false);
 
         Behaviours.LateFrame();
+        Tweens.Advance(late: true);
 
         Ui.Update();
         Stage.Draw();
@@ -109,6 +114,7 @@ public sealed class World : IDisposable
         foreach (var root in Enumerable.Reverse(Scenes.Roots).OrderBy(root => root.IsKept))
             root.DestroyNow();
         Preferences.SaveChanges();
+        Physics.Dispose();
         _current = null;
     }
 

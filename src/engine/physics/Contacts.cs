@@ -5,12 +5,14 @@ public enum ContactPhase { Enter, Stay, Exit }
 
 /// <summary>The other side of a contact between solid colliders.</summary>
 /// <param name="Body">The object of its rigid body, or the collider's own where it has none.</param>
-public readonly record struct Collision(Collider Collider, SceneObject Body);
+/// <param name="Normal">Points away from the other side.</param>
+public readonly record struct Collision(Collider Collider, SceneObject Body, Vector3 Point, Vector3 Normal);
 
 /// <inheritdoc cref="Collision"/>
-public readonly record struct Collision2D(Collider2D Collider, SceneObject Body);
+public readonly record struct Collision2D(Collider2D Collider, SceneObject Body, Vector2 Point, Vector2 Normal);
 
-// A behaviour hears of its object's contacts by implementing these.
+// By implementing these, a live behaviour hears the contacts of the colliders on its object and of the body on it.
+// A contact that ends because a collider is disabled has no exit.
 
 public interface ITriggerListener { void OnTrigger(ContactPhase phase, Collider other); }
 

@@ -126,7 +126,8 @@ public partial class Transform
             child.Invalidate();
         }
 
-        _version = old._version;
+        (_version, Moved) = (old._version, old.Moved);
+        Moved?.Invoke();
         OnParentSet(keepWorld: false);
         LocalPosition = old._localPosition;
         for (int i = 0; i < ChildCount; i++)

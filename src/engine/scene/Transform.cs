@@ -125,6 +125,9 @@ public partial class Transform : Component
         }
     }
 
+    /// <summary>Raised by the first move after <see cref="LocalToWorld"/> was read. A listener may only take note.</summary>
+    internal Action? Moved { get; set; }
+
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
     public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
@@ -181,6 +184,7 @@ public partial class Transform : Component
             return;
 
         _stale = true;
+        Moved?.Invoke();
         foreach (var child in Children)
             child.Invalidate();
     }
