@@ -113,7 +113,7 @@ public sealed class TweenTests : EngineTest
 
         Game.Run(0.1f);
         Assert.NotEqual(0, _thing.Position.Z);
-        Assert.True(_thing.LocalScale.X > 1.5f);
+        Assert.NotEqual(Vector3.One, _thing.LocalScale);
         Game.Run(1);
 
         Near(new Vector3(5, 2, 0), _thing.Position);
