@@ -3,8 +3,9 @@ namespace Orvalune.Engine;
 /// <summary>Compares the contacts of this step with those of the last, and tells the listeners what began, lasts and ended.</summary>
 internal sealed class ContactLedger
 {
-    private OrderedDictionary<Key, Contact> _before = [];
-    private OrderedDictionary<Key, Contact> _now = [];
+    // Only ever filled and cleared, so they list their contacts in the order found and a run repeats.
+    private Dictionary<Key, Contact> _before = [];
+    private Dictionary<Key, Contact> _now = [];
 
     /// <param name="normal">From the first collider towards the second.</param>
     public void Note(Collider a, Collider b, bool isTrigger, Vector3 point = default, Vector3 normal = default)
