@@ -1,0 +1,16 @@
+using Orvalune.UI;
+
+[assembly: Publish(typeof(CellList))]
+[assembly: Publish(typeof(CellView))]
+[assembly: Publish(typeof(CollisionTriggerUtility))]
+[assembly: Publish(typeof(DragEx))]
+[assembly: Publish(typeof(IgnoreRaycast))]
+[assembly: Publish(typeof(Jexlo_AnimatorEventHandle))]
+[assembly: Publish(typeof(ListCell))]
+[assembly: Publish(typeof(LuaCallback))]
+[assembly: Publish(typeof(PageView))]
+[assembly: Publish(typeof(PointerEventListener))]
+[assembly: Publish(typeof(RecyclingList))]
+[assembly: Publish(typeof(ScrollViewMove))]
+[assembly: Publish(typeof(ScrollerController))]
+[assembly: Publish(typeof(TouchTriggerUtility))]
