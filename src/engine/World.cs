@@ -45,6 +45,7 @@ public sealed class World : IDisposable
     internal PreferenceFile Preferences { get; }
     internal ScreenWishes ScreenWishes { get; } = new();
     internal int QualityLevel { get; set; }
+    internal int? SkinWeights { get; set; }
     internal Clock Clock { get; } = new();
     internal Roster<SceneObject> Roots { get; } = new();
     internal BehaviourRunner Behaviours { get; } = new();

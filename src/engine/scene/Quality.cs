@@ -9,7 +9,14 @@ public static class Quality
     public static int Level
     {
         get => World.Current.QualityLevel;
-        set => World.Current.QualityLevel = Math.Clamp(value, 0, Levels.Count - 1);
+        set => (World.Current.QualityLevel, World.Current.SkinWeights) = (Math.Clamp(value, 0, Levels.Count - 1), null);
+    }
+
+    /// <summary>How many bones may move one vertex, from 1 to 4. Setting it overrules the level until one is next chosen.</summary>
+    public static int SkinWeights
+    {
+        get => World.Current.SkinWeights ?? Current.SkinWeights;
+        set => World.Current.SkinWeights = Math.Clamp(value, 1, 4);
     }
 
     [HostOnly]

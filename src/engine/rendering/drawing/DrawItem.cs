@@ -22,9 +22,12 @@ public struct DrawItem
 
     public StencilState Stencil;
 
-    /// <summary>For each bone, from the mesh's space to that of <see cref="ToWorld"/>; empty for a rigid mesh.</summary>
+    /// <summary>For each bone, from the mesh's space to the world, in place of <see cref="ToWorld"/>; empty for a rigid mesh.</summary>
     public ReadOnlyMemory<Matrix4x4> Bones;
 
-    public Texture? Lightmap;
+    public Lightmap? Lightmap;
     public Vector4 LightmapScaleOffset;
+
+    /// <summary>Set when the item is a surface drawn again for what a projector casts on it.</summary>
+    public Projector? Projector;
 }

@@ -15,6 +15,9 @@ internal sealed class DrawQueue
     /// <summary>Null for the overlays, whose world is the screen in pixels.</summary>
     public Camera? Camera { get; private set; }
 
+    /// <summary>For triangles in world space that are written anew for each camera. It starts empty each time.</summary>
+    public DynamicMesh SharedMesh { get; } = new();
+
     public bool Sees(int layer) => Camera is null || Layers.IsInMask(layer, Camera.CullingMask);
 
     public bool Sees(in Bounds inWorld) => _frustum.Touches(inWorld);
@@ -41,7 +44,8 @@ internal sealed class DrawQueue
     /// <summary>Adds the item once for each pass of its material's shader.</summary>
     public void Add(in DrawOrder order, DrawItem item)
     {
-        if (item.IndexCount == 0 || item.Material.Shader.IfAlive() is not { } shader)
+        if (item.IndexCount == 0
+            || (Camera is null ? item.Material.Shader.IfAlive() : Camera.ShaderFor(item.Material)) is not { } shader)
             return;
 
         bool opaque = order.Queue <= RenderQueue.LastOpaque;
@@ -57,10 +61,11 @@ internal sealed class DrawQueue
     public void Begin(Camera? camera, in RenderPass pass)
     {
         Camera = camera;
-        _frustum = new Frustum(pass.View * pass.Projection);
+        _frustum = new Frustum(pass.ViewProjection);
         (_eye, _forward) = (pass.CameraPosition, camera?.Transform.Forward ?? Vector3.UnitZ);
         _items.Clear();
         _places.Clear();
+        SharedMesh.Clear();
     }
 
     public ReadOnlySpan<DrawItem> Sort()
@@ -68,9 +73,19 @@ internal sealed class DrawQueue
         CollectionsMarshal.AsSpan(_places).Sort();
         _sorted.Clear();
         foreach (var place in _places)
-            _sorted.Add(_items[place.Index]);
+        {
+            ref readonly var item = ref CollectionsMarshal.AsSpan(_items)[place.Index];
+            if (_sorted.Count > 0 && Continues(CollectionsMarshal.AsSpan(_sorted)[^1], item))
+                CollectionsMarshal.AsSpan(_sorted)[^1].IndexCount += item.IndexCount;
+            else
+                _sorted.Add(item);
+        }
         return CollectionsMarshal.AsSpan(_sorted);
     }
+
+    private bool Continues(in DrawItem last, in DrawItem next) =>
+        last.Geometry == SharedMesh && next.Geometry == SharedMesh && last.FirstIndex + last.IndexCount == next.FirstIndex
+        && last.Material == next.Material && last.Texture == next.Texture && last.Pass == next.Pass;
 
     private readonly record struct Place(bool Opaque, int Layer, int Order, int Queue, float Distance, int Index) : IComparable<Place>
     {

@@ -18,25 +18,59 @@ internal sealed class Stage(IRenderBackend? backend)
     /// <summary>What is drawn over the cameras' picture, with world units as pixels from the screen's bottom left.</summary>
     public Roster<IDrawable> Overlays { get; } = new();
 
+    public Roster<Projector> Projectors { get; } = new();
+
+    public LightingState Lighting { get; } = new();
+
     public ShaderLibrary Shaders { get; } = new();
+
+    public RenderTexturePool SpareTextures { get; } = new();
+
+    public ScreenQuad Quad { get; } = new();
 
     public Texture White => field = field.IfAlive() ?? new Texture(1, 1, [Color32.White]) { Name = "White" };
 
-    public Material DefaultMaterial => field = field.IfAlive() ?? new Material(Shaders.Find(Shader.UiName)!);
-
     public void Draw()
     {
+        SpareTextures.Trim();
         if (backend is null)
             return;
 
-        var screen = new RenderPass { Viewport = new(Vector2.Zero, Screen.Size), ClearDepth = true };
+        var screen = new RenderPass(null) { ClearDepth = true };
         backend.Draw(screen with { ClearColor = Color.Black }, []);
 
-        var size = Screen.Size;
-        screen.Projection = Matrix4x4.CreateOrthographicOffCenter(0, size.X, 0, size.Y, -OverlayDepth, OverlayDepth);
-        _queue.Begin(null, screen);
-        foreach (var overlay in Overlays)
-            overlay.Submit(_queue);
-        backend.Draw(screen, _queue.Sort());
+        using (ListPool.Borrow(out List<Camera> cameras))
+        {
+            Camera.GetAll(cameras);
+            foreach (var camera in cameras)
+            {
+                // An image effect of an earlier camera may have switched it off.
+                if (camera.IsLive)
+                    camera.Render();
+            }
+        }
+
+        var size = screen.TargetSize;
+        screen.ViewProjection = Matrix4x4.CreateOrthographicOffCenter(0, size.X, 0, size.Y, -OverlayDepth, OverlayDepth);
+        screen.IgnoreDepth = true;
+        Draw(screen, null, Overlays);
+    }
+
+    public void Draw(in RenderPass pass, Camera? camera, Roster<IDrawable> drawables)
+    {
+        _queue.Begin(camera, pass);
+        foreach (var drawable in drawables)
+        {
+            try
+            {
+                drawable.Submit(_queue);
+            }
+            catch (Exception failure)
+            {
+                Log.Exception(failure);
+            }
+        }
+        camera?.SubmitSky(_queue);
+        backend?.Draw(pass, _queue.Sort());
     }
 }

@@ -28,7 +28,7 @@ public sealed class Material : Asset
     }
 
     /// <summary>What graphics, sprites and lines are drawn with unless they have a material of their own.</summary>
-    public static Material Default => World.Current.Stage.DefaultMaterial;
+    public static Material Default => Stock(StockShaders.UI);
 
     public Shader Shader
     {
@@ -67,8 +67,13 @@ public sealed class Material : Asset
 
     public void SetColor(string name, Color value) => SetVector(name, value.AsVector());
 
-    public Vector4 GetVector(string name) =>
-        _values.TryGetValue(name, out var value) || Shader.Defaults.TryGetValue(name, out value) ? value
+    public Vector4 GetVector(string name) => GetVector(name, Shader);
+
+    /// <param name="drawnWith">The shader whose default holds where the material and its own shader are silent.</param>
+    [HostOnly]
+    public Vector4 GetVector(string name, Shader drawnWith) =>
+        _values.TryGetValue(name, out var value) || Shader.Defaults.TryGetValue(name, out value)
+            || drawnWith.Defaults.TryGetValue(name, out value) ? value
         : name.EndsWith(TilingSuffix, StringComparison.Ordinal) ? new Vector4(1, 1, 0, 0)
         : Vector4.Zero;
 
@@ -103,6 +108,9 @@ public sealed class Material : Asset
         Refill(_matrices, source._matrices);
         _renderQueue = source._renderQueue;
     }
+
+    /// <summary>The world's one material with nothing but the defaults of a stock shader.</summary>
+    internal static Material Stock(string shader) => World.Current.Stage.Shaders.PlainMaterial(shader);
 
     private void SetTiling(string name, Vector2 scale, Vector2 offset) => SetVector(TilingOf(name), new(scale, offset.X, offset.Y));
 

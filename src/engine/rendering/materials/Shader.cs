@@ -3,8 +3,6 @@ namespace Orvalune.Engine;
 /// <summary>A GLSL program with named properties, in one or more passes. The format is described in docs/rendering.md.</summary>
 public sealed class Shader : Asset
 {
-    internal const string UiName = "Orvalune/UI";
-
     internal Shader() { }
 
     public int RenderQueue { get; internal set; } = Engine.RenderQueue.Opaque;
@@ -19,7 +17,7 @@ public sealed class Shader : Asset
     /// <summary>The names of all its uniforms.</summary>
     internal HashSet<string> Properties { get; } = [];
 
-    internal Dictionary<string, string> Tags { get; } = [];
+    internal Dictionary<string, string[]> Tags { get; } = [];
 
     /// <summary>A stock shader, or one that has been loaded. An unknown name is logged and gives null.</summary>
     public static Shader? Find(string name)
@@ -43,6 +41,9 @@ public sealed class Shader : Asset
         World.Current.Stage.Shaders.Add(this);
         return this;
     }
+
+    internal bool SharesTag(Shader other, string tag) =>
+        Tags.TryGetValue(tag, out string[]? ours) && other.Tags.TryGetValue(tag, out string[]? theirs) && ours.ContainsAny(theirs);
 
     private protected override void Release()
     {

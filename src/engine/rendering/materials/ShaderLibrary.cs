@@ -6,6 +6,7 @@ internal sealed class ShaderLibrary
     private const string ResourcePrefix = "shaders/";
 
     private readonly Dictionary<string, Shader> _known = [];
+    private readonly Dictionary<string, Material> _plainMaterials = [];
 
     public void Add(Shader shader) => _known[shader.Name] = shader;
 
@@ -16,6 +17,11 @@ internal sealed class ShaderLibrary
 
         return ReadStock(name) is { } stock ? _known[name] = stock : null;
     }
+
+    public Material PlainMaterial(string shader) =>
+        _plainMaterials.GetValueOrDefault(shader) is { IsDestroyed: false, Shader.IsDestroyed: false } known
+            ? known
+            : _plainMaterials[shader] = new Material(Find(shader)!);
 
     /// <summary>A stock shader's name is its path below the folder of shaders.</summary>
     public static Shader? ReadStock(string name)

@@ -63,7 +63,7 @@ internal sealed partial class ShaderParser
         switch (words)
         {
             case ["name", _, ..]: _shader.Name = string.Join(' ', words[1..]); break;
-            case ["tag", var key, var value]: _shader.Tags[key] = value; break;
+            case ["tag", var key, _, ..]: _shader.Tags[key] = words[2..]; break;
             case ["queue", var queue]: _shader.RenderQueue = (int)Number(queue); break;
             case ["blend", var mode]: _pass.Blend = Choice<BlendMode>(mode); break;
             case ["depth", var mode]: _pass.Depth = Choice<DepthMode>(mode); break;

@@ -38,6 +38,17 @@ public sealed class DynamicMesh : IResident, IDisposable
         return AddVertices(4);
     }
 
+    /// <summary>Adds a quad in the x-y plane that faces along -z, and gives its corners.</summary>
+    public Span<UiVertex> AddRect(Rect area, Rect uv, Color32 color)
+    {
+        var corners = AddQuad();
+        corners[0] = new(new(area.X, area.Y, 0), color, uv.Min);
+        corners[1] = new(new(area.X, area.YMax, 0), color, new(uv.X, uv.YMax));
+        corners[2] = new(new(area.XMax, area.YMax, 0), color, uv.Max);
+        corners[3] = new(new(area.XMax, area.Y, 0), color, new(uv.XMax, uv.Y));
+        return corners;
+    }
+
     /// <summary>Gives vertices to be changed in place.</summary>
     public Span<UiVertex> Edit(int first, int count)
     {

@@ -19,6 +19,7 @@ public sealed class Mesh : Asset, IResident
     private Matrix4x4[] _bindPoses = [];
     private int[][] _submeshes = [[]];
     private int _version;
+    private (int Version, Bounds?[] Boxes) _boneReaches = (0, []);
 
     public int VertexCount => _positions.Length;
 
@@ -80,6 +81,17 @@ public sealed class Mesh : Asset, IResident
 
     internal ReadOnlySpan<Matrix4x4> BindPoseSpan => _bindPoses;
 
+    /// <summary>For each bone, the box of the vertices that it moves, if it moves any. Empty unless the mesh is a skin.</summary>
+    internal ReadOnlySpan<Bounds?> BoneReaches
+    {
+        get
+        {
+            if (_boneReaches.Version != _version)
+                _boneReaches = (_version, _boneWeights.Length == VertexCount ? MeasureBoneReaches() : []);
+            return _boneReaches.Boxes;
+        }
+    }
+
     public int[] GetIndices(int submesh) => [.. _submeshes[submesh]];
 
     /// <summary>Sets the triangles of a submesh, which is added if it is the next one.</summary>
@@ -123,6 +135,7 @@ public sealed class Mesh : Asset, IResident
         (copy._positions, copy._normals, copy._tangents, copy._colors) = (_positions, _normals, _tangents, _colors);
         (copy._uv, copy._uv2, copy._uv3, copy._uv4) = (_uv, _uv2, _uv3, _uv4);
         (copy._boneWeights, copy._bindPoses) = (_boneWeights, _bindPoses);
+        copy._version++;
         return copy;
     }
 
@@ -139,6 +152,25 @@ public sealed class Mesh : Asset, IResident
     {
         Clear();
         this.DropCopy();
+    }
+
+    private Bounds?[] MeasureBoneReaches()
+    {
+        var boxes = new Bounds?[_bindPoses.Length];
+        void Include(Vector3 point, int bone, float weight)
+        {
+            if (weight > 0 && (uint)bone < boxes.Length)
+                boxes[bone] = Bounds.Around([point, boxes[bone]?.Min ?? point, boxes[bone]?.Max ?? point]);
+        }
+
+        foreach (var (point, skin) in _positions.Zip(_boneWeights))
+        {
+            Include(point, skin.Bone0, skin.Weight0);
+            Include(point, skin.Bone1, skin.Weight1);
+            Include(point, skin.Bone2, skin.Weight2);
+            Include(point, skin.Bone3, skin.Weight3);
+        }
+        return boxes;
     }
 
     private int[] Checked(int[] indices)

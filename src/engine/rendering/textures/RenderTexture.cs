@@ -18,4 +18,10 @@ public sealed class RenderTexture(int width, int height, int depthBits = 24) : T
             return pixels;
         }
     }
+
+    /// <summary>Lends a texture, with whatever was last drawn into it, until <see cref="Return"/>. No side is less than 1.</summary>
+    public static RenderTexture Borrow(int width, int height, int depthBits = 0) =>
+        World.Current.Stage.SpareTextures.Borrow(width, height, depthBits);
+
+    public void Return() => World.Current.Stage.SpareTextures.Return(this);
 }

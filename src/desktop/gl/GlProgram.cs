@@ -1,0 +1,90 @@
+using Silk.NET.OpenGL;
+using Texture = Orvalune.Engine.Texture;
+
+namespace Orvalune.Desktop;
+
+/// <summary>A linked program, and the filling of each uniform that it really uses from the pass, the item or the material.</summary>
+internal sealed unsafe class GlProgram
+{
+    private readonly GL _gl;
+    private readonly List<(string Name, int Location, UniformType Type)> _values = [];
+    private readonly List<string> _samplers = [];
+
+    public GlProgram(GL gl, uint handle)
+    {
+        (_gl, Handle) = (gl, handle);
+        gl.UseProgram(handle);
+        for (uint i = 0, count = (uint)gl.GetProgram(handle, ProgramPropertyARB.ActiveUniforms); i < count; i++)
+        {
+            string name = gl.GetActiveUniform(handle, i, out _, out var type);
+            int location = gl.GetUniformLocation(handle, name);
+            if (type == UniformType.Sampler2D)
+            {
+                gl.Uniform1(location, _samplers.Count);
+                _samplers.Add(name);
+            }
+            else if (location >= 0)
+            {
+                _values.Add((name, location, type));
+            }
+        }
+    }
+
+    public uint Handle { get; }
+
+    public int SamplerCount => _samplers.Count;
+
+    /// <summary>What to bind to a texture unit; null for white.</summary>
+    public Texture? TextureFor(int unit, in DrawItem item) => _samplers[unit] switch
+    {
+        Material.MainTextureName => item.Texture ?? item.Material.MainTexture,
+        "uLightmap" => item.Lightmap?.ColorMap.IfAlive(),
+        "uDirectionalLightmap" => item.Lightmap?.DirectionalMap.IfAlive(),
+        var name => item.Material.GetTexture(name),
+    };
+
+    public void Use(in RenderPass pass, in DrawItem item)
+    {
+        _gl.UseProgram(Handle);
+        foreach (var (name, location, type) in _values)
+        {
+            if (type == UniformType.FloatMat4)
+            {
+                var matrix = MatrixFor(name, pass, item);
+                _gl.UniformMatrix4(location, 1, false, (float*)&matrix);
+                continue;
+            }
+
+            var value = ValueFor(name, pass, item);
+            switch (type)
+            {
+                case UniformType.Float: _gl.Uniform1(location, value.X); break;
+                case UniformType.FloatVec2: _gl.Uniform2(location, value.X, value.Y); break;
+                case UniformType.FloatVec3: _gl.Uniform3(location, value.X, value.Y, value.Z); break;
+                case UniformType.FloatVec4: _gl.Uniform4(location, value.X, value.Y, value.Z, value.W); break;
+                case UniformType.Int or UniformType.Bool: _gl.Uniform1(location, (int)value.X); break;
+            }
+        }
+    }
+
+    private static Matrix4x4 MatrixFor(string name, in RenderPass pass, in DrawItem item) => name switch
+    {
+        "uModel" => item.ToWorld,
+        "uViewProjection" => pass.ViewProjection,
+        "uProjector" => item.Projector?.WorldToClip ?? Matrix4x4.Identity,
+        _ => item.Material.GetMatrix(name),
+    };
+
+    private static Vector4 ValueFor(string name, in RenderPass pass, in DrawItem item) => name switch
+    {
+        "uTime" => new(pass.Time),
+        "uCameraPosition" => new(pass.CameraPosition, 1),
+        "uLightDirection" => new(pass.LightDirection, 0),
+        "uLightColor" => pass.LightColor.AsVector(),
+        "uAmbientColor" => pass.AmbientColor.AsVector(),
+        "uWeightsInUse" => new(1, pass.SkinWeights > 1 ? 1 : 0, pass.SkinWeights > 2 ? 1 : 0, pass.SkinWeights > 3 ? 1 : 0),
+        "uLightmapTiling" => item.LightmapScaleOffset,
+        "uClip" when item.Clip is { } clip => new(clip.X, clip.Y, clip.XMax, clip.YMax),
+        _ => item.Material.GetVector(name, item.Pass.Shader),
+    };
+}

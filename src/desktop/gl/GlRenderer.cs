@@ -1,0 +1,135 @@
+using Silk.NET.OpenGL;
+using Texture = Orvalune.Engine.Texture;
+
+namespace Orvalune.Desktop;
+
+/// <summary>
+/// Draws with OpenGL 3.3 core. The context must be current on the engine's thread, and its default framebuffer, which is
+/// the screen, must have depth and a stencil.
+/// </summary>
+internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
+{
+    private readonly GL _gl;
+    private readonly GlDevice _device;
+    private readonly GlSurface _screen;
+    private readonly Texture _white = new(1, 1, [Color32.White]);
+    private readonly uint _bones;
+
+    public GlRenderer(Func<string, nint> getProcAddress)
+    {
+        _gl = GL.GetApi(getProcAddress);
+        _device = new GlDevice(_gl);
+        _screen = new GlSurface(_gl, 0);
+        _bones = _gl.GenBuffer();
+        _gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, _bones);
+        _gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)(SkinnedMeshRenderer.MaxBones * sizeof(Matrix4x4)), null, BufferUsageARB.StreamDraw);
+        _gl.DepthFunc(DepthFunction.Lequal);
+        _gl.Enable(EnableCap.ScissorTest);
+        _gl.Disable(EnableCap.Dither);
+        GlGeometry.SetDefaults(_gl);
+    }
+
+    /// <summary>How many draw calls have been made so far.</summary>
+    public long DrawCalls { get; private set; }
+
+    public void Draw(in RenderPass pass, ReadOnlySpan<DrawItem> items)
+    {
+        _device.DeleteAbandoned();
+        var surface = SurfaceOf(pass.Target);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Framebuffer);
+        _gl.Viewport((int)pass.Viewport.X, (int)pass.Viewport.Y, (uint)pass.Viewport.Width, (uint)pass.Viewport.Height);
+        if (pass.ClearColor is { } color)
+            surface.ClearColor(color, pass.Viewport);
+        if (pass.ClearDepth)
+            surface.ClearDepth(pass.Viewport, pass.TargetSize);
+
+        foreach (ref readonly var item in items)
+            Draw(surface, pass, item);
+    }
+
+    public void Copy(RenderTexture? source, Rect area, RenderTexture target)
+    {
+        GlSurface from = SurfaceOf(source), to = SurfaceOf(target);
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from.Framebuffer);
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to.Framebuffer);
+        to.Confine(new(0, 0, target.Width, target.Height));
+        _gl.BlitFramebuffer((int)area.X, (int)area.Y, (int)area.XMax, (int)area.YMax, 0, 0, target.Width, target.Height,
+            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+    }
+
+    /// <summary>The screen must be read before its buffers are swapped. It reads as opaque, which is how it is shown.</summary>
+    public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels)
+    {
+        pixels = pixels[..(width * height)];
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, SurfaceOf(source).Framebuffer);
+        _gl.ReadPixels(x, y, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        if (source is not null)
+            return;
+
+        foreach (ref var pixel in pixels)
+            pixel.A = byte.MaxValue;
+    }
+
+    public void Dispose()
+    {
+        _white.DestroyNow();
+        _device.DeleteAbandoned();
+        _gl.DeleteBuffer(_bones);
+    }
+
+    private void Draw(GlSurface surface, in RenderPass pass, in DrawItem item)
+    {
+        var features = (item.Bones.IsEmpty ? 0 : ShaderFeatures.Skinned)
+            | (item.Lightmap is null ? 0 : ShaderFeatures.Lightmapped)
+            | (item.Stencil.Action is StencilAction.Push or StencilAction.Pop ? ShaderFeatures.Masking : 0);
+        var area = pass.Viewport;
+        if (item.Clip is { } clip)
+        {
+            if (ScissorFor(clip, item.ToWorld * pass.ViewProjection, area) is { } scissor)
+                area = area.Intersect(scissor);
+            else
+                features |= ShaderFeatures.Clipped;
+        }
+
+        var shader = (GlShader)(((IResident)item.Pass).Copy ??= new GlShader(_device));
+        var program = shader.ProgramFor(item.Pass, features);
+        program.Use(pass, item);
+        for (int unit = 0; unit < program.SamplerCount; unit++)
+        {
+            // Reading the texture that is being drawn into is undefined.
+            var texture = program.TextureFor(unit, item) is { } wanted && wanted != pass.Target ? wanted : _white;
+            _gl.ActiveTexture(TextureUnit.Texture0 + unit);
+            CopyOf(texture).Bind(texture, pass.Mipmaps);
+        }
+        if (!item.Bones.IsEmpty)
+            _gl.BufferSubData(BufferTargetARB.UniformBuffer, 0, item.Bones.Span);
+
+        surface.Prepare(pass.IgnoreDepth ? DepthMode.Off : item.Pass.Depth, item.Stencil.Action != StencilAction.Ignore);
+        surface.Confine(area);
+        _gl.SetBlend(item.Pass.Blend);
+        _gl.SetCull(item.Pass.Cull, item.Bones.IsEmpty ? item.ToWorld : item.Bones.Span[0]);
+        _gl.SetStencil(item.Stencil);
+        ((GlGeometry)(item.Geometry.Copy ??= new GlGeometry(_device))).Draw(item.Geometry, item.FirstIndex, item.IndexCount);
+        DrawCalls++;
+    }
+
+    /// <summary>The pixels of a clip rectangle, or null if it is not upright on the target.</summary>
+    private static Rect? ScissorFor(Rect clip, in Matrix4x4 toClip, Rect viewport)
+    {
+        const float Askew = 1e-4f;
+        if (MathF.Abs(toClip.M12) > Askew * MathF.Abs(toClip.M11) || MathF.Abs(toClip.M21) > Askew * MathF.Abs(toClip.M22))
+            return null;
+
+        Vector4 a = Vector4.Transform(clip.Min, toClip), b = Vector4.Transform(clip.Max, toClip);
+        if (a.W <= 0 || MathF.Abs(toClip.M14 * clip.Width) + MathF.Abs(toClip.M24 * clip.Height) > Askew * a.W)
+            return null;
+
+        Vector2 ToPixel(Vector4 v) => Vector2.Round(viewport.Center + v.AsVector2() / v.W * viewport.Size / 2);
+        return clip.IsEmpty ? default(Rect) : Rect.Between(Vector2.Min(ToPixel(a), ToPixel(b)), Vector2.Max(ToPixel(a), ToPixel(b)));
+    }
+
+    private GlSurface SurfaceOf(RenderTexture? target) => target is null ? _screen : ((GlRenderTexture)CopyOf(target)).Surface;
+
+    private GlTexture CopyOf(Texture texture) => (GlTexture)(((IResident)texture).Copy ??=
+        texture is RenderTexture target ? new GlRenderTexture(_device, target) : new GlTexture(_device));
+}

@@ -1,0 +1,103 @@
+using Silk.NET.OpenGL;
+
+namespace Orvalune.Desktop;
+
+/// <summary>What a draw asks of a shader besides its own code. Each is a macro of that name, in capitals, in the GLSL.</summary>
+[Flags]
+internal enum ShaderFeatures
+{
+    Skinned = 1,
+    Lightmapped = 2,
+
+    /// <summary>Clipped to a rectangle that a scissor cannot follow.</summary>
+    Clipped = 4,
+
+    /// <summary>Writes the stencil, but not under transparent pixels.</summary>
+    Masking = 8,
+}
+
+/// <summary>The programs of one shader pass, each compiled when its set of features is first drawn.</summary>
+internal sealed class GlShader(GlDevice device) : GlObject(device)
+{
+    private const string PlainVertex = "void main() { emitVertex(worldPosition()); }";
+    private const string PlainFragment = "uniform sampler2D _MainTex; void main() { fragColor = texture(_MainTex, vUv) * vColor; }";
+
+    private readonly Dictionary<ShaderFeatures, GlProgram> _programs = [];
+    private bool _broken;
+
+    /// <summary>A pass that does not compile is reported once, and shows its plain texture from then on.</summary>
+    public GlProgram ProgramFor(ShaderPass pass, ShaderFeatures features)
+    {
+        if (_programs.TryGetValue(features, out var known))
+            return known;
+
+        uint program = 0;
+        if (!_broken && !TryLink(pass.VertexSource, pass.FragmentSource, features, out program, out string complaint))
+        {
+            _broken = true;
+            Log.Error($"Shader '{pass.Shader.Name}' does not compile: {complaint}");
+        }
+        if (_broken && !TryLink(PlainVertex, PlainFragment, features, out program, out complaint))
+            throw new InvalidOperationException($"The graphics driver compiles no shader at all: {complaint}");
+
+        return _programs[features] = new GlProgram(Gl, program);
+    }
+
+    public override void Delete()
+    {
+        foreach (var program in _programs.Values)
+            Gl.DeleteProgram(program.Handle);
+    }
+
+    private bool TryLink(string vertex, string fragment, ShaderFeatures features, out uint program, out string complaint)
+    {
+        program = Gl.CreateProgram();
+        string? failure = Attach(program, ShaderType.VertexShader, Complete("vertex", vertex, features))
+            ?? Attach(program, ShaderType.FragmentShader, Complete("fragment", fragment, features));
+        if (failure is null)
+        {
+            Gl.LinkProgram(program);
+            if (Gl.GetProgram(program, ProgramPropertyARB.LinkStatus) == 0)
+                failure = Gl.GetProgramInfoLog(program);
+        }
+
+        if (failure is not null)
+            Gl.DeleteProgram(program);
+        complaint = failure?.Trim().ReplaceLineEndings("; ") ?? "";
+        return failure is null;
+    }
+
+    /// <summary>Gives the compiler's complaint, or null.</summary>
+    private string? Attach(uint program, ShaderType type, string source)
+    {
+        uint stage = Gl.CreateShader(type);
+        Gl.ShaderSource(stage, source);
+        Gl.CompileShader(stage);
+        string? failure = Gl.GetShader(stage, ShaderParameterName.CompileStatus) == 0 ? Gl.GetShaderInfoLog(stage) : null;
+        Gl.AttachShader(program, stage);
+        Gl.DeleteShader(stage);
+        return failure;
+    }
+
+    /// <summary>Puts a stage's frame before the author's code, whose <c>main</c> the frame's own then calls.</summary>
+    private static string Complete(string stage, string code, ShaderFeatures features)
+    {
+        var macros = Enum.GetValues<ShaderFeatures>().Where(feature => features.HasFlag(feature))
+            .Select(feature => $"#define {feature.ToString().ToUpperInvariant()}\n");
+        return $"""
+            #version 330 core
+            #define MAX_BONES {SkinnedMeshRenderer.MaxBones}
+            {string.Concat(macros)}
+            {Frame("common")}
+            {Frame(stage)}
+            #define main authorsMain
+            {code}
+            """;
+    }
+
+    private static string Frame(string name)
+    {
+        using var reader = new StreamReader(typeof(GlShader).Assembly.GetManifestResourceStream($"gl/{name}.glsl")!);
+        return reader.ReadToEnd();
+    }
+}

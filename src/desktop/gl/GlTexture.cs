@@ -1,0 +1,100 @@
+using System.Buffers;
+using Silk.NET.OpenGL;
+using Texture = Orvalune.Engine.Texture;
+
+namespace Orvalune.Desktop;
+
+/// <summary>A texture as the context holds it, brought up to date as it is bound.</summary>
+internal class GlTexture(GlDevice device) : GlObject(device)
+{
+    private const TextureTarget Flat = TextureTarget.Texture2D;
+
+    private (int Width, int Height, bool Mipmaps) _shape;
+    private (FilterMode Filter, WrapMode Wrap, bool Mipmaps)? _sampling;
+    private int _version;
+
+    protected uint Handle { get; } = device.Gl.GenTexture();
+
+    /// <summary>Binds to the active unit.</summary>
+    public void Bind(Texture texture, bool allowMipmaps)
+    {
+        Gl.BindTexture(Flat, Handle);
+        bool mipmaps = texture is { Mipmaps: true } and not RenderTexture;
+        if (texture is not RenderTexture)
+            Refresh(texture, mipmaps);
+
+        var sampling = (texture.FilterMode, texture.WrapMode, mipmaps && allowMipmaps);
+        if (_sampling != sampling)
+            Sample((_sampling = sampling).Value);
+    }
+
+    public override void Delete() => Gl.DeleteTexture(Handle);
+
+    protected unsafe void Allocate(int level, int width, int height) =>
+        Gl.TexImage2D(Flat, level, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+
+    private void Refresh(Texture texture, bool mipmaps)
+    {
+        int version = ((IResident)texture).Version, width = texture.Width, height = texture.Height;
+        bool reshaped = _shape != (width, height, mipmaps);
+        if (!reshaped && version == _version)
+            return;
+
+        (_shape, _version) = ((width, height, mipmaps), version);
+        var changed = texture.TakeChangedRows();
+        if (reshaped)
+            Allocate(0, width, height);
+
+        // A changed row also colours the transparent pixels of the rows beside it.
+        Upload(0, texture.Pixels, width,
+            reshaped ? 0 : Math.Max(changed.Start.Value - 1, 0), reshaped ? height : Math.Min(changed.End.Value + 1, height));
+        if (mipmaps)
+            UploadMipmaps(texture.Pixels, width, height);
+    }
+
+    private void UploadMipmaps(ReadOnlySpan<Color32> pixels, int width, int height)
+    {
+        // Each level is written over the one before, which is safe because it stays behind the reading.
+        var reduced = ArrayPool<Color32>.Shared.Rent(pixels.Length / 2 + 1);
+        for (int level = 1; width > 1 || height > 1; level++)
+        {
+            (width, height) = Fringes.Halve(pixels, width, height, reduced);
+            pixels = reduced.AsSpan(0, width * height);
+            Allocate(level, width, height);
+            Upload(level, pixels, width, 0, height);
+        }
+        ArrayPool<Color32>.Shared.Return(reduced);
+    }
+
+    private void Upload(int level, ReadOnlySpan<Color32> pixels, int width, int firstRow, int endRow)
+    {
+        var rows = pixels[(firstRow * width)..(endRow * width)];
+        var bled = Fringes.HasBlanks(rows) ? ArrayPool<Color32>.Shared.Rent(rows.Length) : null;
+        if (bled is not null)
+        {
+            Fringes.Bleed(pixels, width, firstRow, bled.AsSpan(0, rows.Length));
+            rows = bled;
+        }
+
+        Gl.TexSubImage2D(Flat, level, 0, firstRow, (uint)width, (uint)(endRow - firstRow), PixelFormat.Rgba, PixelType.UnsignedByte, rows);
+        if (bled is not null)
+            ArrayPool<Color32>.Shared.Return(bled);
+    }
+
+    private void Sample((FilterMode Filter, WrapMode Wrap, bool Mipmaps) sampling)
+    {
+        bool smooth = sampling.Filter != FilterMode.Point;
+        var near = smooth ? GLEnum.Linear : GLEnum.Nearest;
+        var far = !sampling.Mipmaps ? near : smooth ? GLEnum.LinearMipmapLinear : GLEnum.NearestMipmapNearest;
+        var wrap = sampling.Wrap switch
+        {
+            WrapMode.Repeat => GLEnum.Repeat,
+            WrapMode.Mirror => GLEnum.MirroredRepeat,
+            _ => GLEnum.ClampToEdge,
+        };
+        Gl.TexParameter(Flat, TextureParameterName.TextureMagFilter, (int)near);
+        Gl.TexParameter(Flat, TextureParameterName.TextureMinFilter, (int)far);
+        Gl.TexParameter(Flat, TextureParameterName.TextureWrapS, (int)wrap);
+        Gl.TexParameter(Flat, TextureParameterName.TextureWrapT, (int)wrap);
+    }
+}

@@ -1,0 +1,34 @@
+namespace Orvalune.Engine;
+
+/// <summary>Draws a sprite in its object's x-y plane, with the pivot at the object.</summary>
+public sealed class SpriteRenderer : DynamicRenderer
+{
+    [Saved]
+    public Sprite? Sprite { get => field.IfAlive(); set; }
+
+    [Saved]
+    public Color Color { get; set; } = Color.White;
+
+    [Saved]
+    public bool FlipX { get; set; }
+
+    [Saved]
+    public bool FlipY { get; set; }
+
+    public override Bounds Bounds => (Sprite?.Bounds ?? default).Transformed(ToWorld);
+
+    private protected override Texture? Picture => Sprite?.Texture;
+
+    private Matrix4x4 ToWorld =>
+        FlipX || FlipY ? Matrix4x4.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1, 1) * Transform.LocalToWorld : Transform.LocalToWorld;
+
+    private protected override void Build(DynamicMesh mesh, Camera camera)
+    {
+        if (Sprite is not { } sprite)
+            return;
+
+        var toWorld = ToWorld;
+        foreach (ref var corner in mesh.AddRect(new Rect(sprite.Bounds.Min.AsVector2(), sprite.Bounds.Size.AsVector2()), sprite.Uv, Color))
+            corner.Position = Vector3.Transform(corner.Position, toWorld);
+    }
+}
