@@ -7,7 +7,7 @@ public struct RenderPass
     public readonly RenderTexture? Target;
 
     public readonly Vector2 TargetSize;
-    public readonly float Time = Engine.Time.time;
+    public readonly float Time = (float)Engine.Time.Now;
     public readonly int SkinWeights = Quality.SkinWeights;
     public readonly bool Mipmaps = Quality.Current.Mipmaps;
 
