@@ -61,7 +61,9 @@ internal static class Marshalling
         type.IsValueType ? Underlying(type) is not null : type.NullableAnnotation != NullableAnnotation.NotAnnotated;
 
     public static string Read(ITypeSymbol type, int index, bool takesNil) =>
-        takesNil ? $"(s.IsNil({index}) ? default({type.InCode()}) : {Read(Underlying(type) ?? type, index)})" : Read(type, index);
+        !takesNil ? Read(type, index)
+        : type.SpecialType == SpecialType.System_Object ? $"s.Value({index})"
+        : $"(s.IsNil({index}) ? default({type.InCode()}) : {Read(Underlying(type) ?? type, index)})";
 
     public static string Push(ITypeSymbol type, string value) => type switch
     {

@@ -57,6 +57,10 @@ internal sealed class MemberSurvey(Compilation compilation, INamedTypeSymbol[] p
             ? []
             : type.InstanceConstructors.Where(Symbols.IsVisible);
 
+    // Of overloads that suit equally well the first is called, so those for derived classes go before those for their bases.
+    private static int Specificity(IMethodSymbol method) =>
+        method.Parameters.Sum(p => p.Type is INamedTypeSymbol { TypeKind: TypeKind.Class } type ? type.Lineage().Count() - 1 : 0);
+
     private IEnumerable<ISymbol> ExtensionsOf(INamedTypeSymbol type) => _extensions.Where(method =>
         !type.IsStatic && method.Parameters[0].Type is { SpecialType: not SpecialType.System_Object } extended
         && compilation.ClassifyConversion(type, extended) is { IsIdentity: true } or { IsImplicit: true, IsReference: true });
@@ -67,6 +71,7 @@ internal sealed class MemberSurvey(Compilation compilation, INamedTypeSymbol[] p
             .GroupBy(method => (method.IsStatic, string.Join(",", method.Parameters.Select(p => p.RefKind + p.Type.InCode()))))
             .Select(hidingEachOther => hidingEachOther.First())
             .Where(method => admit(method))
+            .OrderByDescending(Specificity)
             .ToList();
         return overloads.Count > 0 ? new(name, overloads) : null;
     }

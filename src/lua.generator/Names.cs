@@ -6,7 +6,7 @@ namespace Orvalune.Lua.Generator;
 /// <summary>What things are called in Lua, in C# and at run time.</summary>
 internal static class Names
 {
-    public const string Constructor = "New", IndexGetter = "__get", IndexSetter = "__set";
+    public const string Constructor = "New";
 
     private const string Product = "Orvalune", Engine = "Orvalune.Engine";
 
@@ -43,8 +43,8 @@ internal static class Names
     {
         _ when member.Attribute("ScriptName")?.ConstructorArguments[0].Value is string name => name,
         IMethodSymbol { MethodKind: MethodKind.Constructor } => Constructor,
-        IMethodSymbol { MethodKind: MethodKind.PropertyGet } => IndexGetter,
-        IMethodSymbol { MethodKind: MethodKind.PropertySet } => IndexSetter,
+        IMethodSymbol { MethodKind: MethodKind.PropertyGet } getter => "__get" + KeyKind(getter),
+        IMethodSymbol { MethodKind: MethodKind.PropertySet } setter => "__set" + KeyKind(setter),
         IMethodSymbol or { ContainingType.TypeKind: TypeKind.Enum } => member.Name,
         _ => member.Namespace() == Engine ? CamelCase(member.Name) : member.Name,
     };
@@ -70,6 +70,10 @@ internal static class Names
     }
 
     public static string Join(string outer, string name) => outer.Length == 0 ? name : $"{outer}.{name}";
+
+    // Only an indexer that takes names is asked for those that are no member's.
+    private static string KeyKind(IMethodSymbol accessor) =>
+        accessor.Parameters[0].Type.SpecialType == SpecialType.System_String ? "Named" : "Item";
 
     // Position becomes position, UV uv, and UVRect uvRect.
     private static string CamelCase(string name)

@@ -16,11 +16,11 @@ internal static class BuiltInClasses
     public static void DescribeList(ClassBinding binding)
     {
         binding.Method("__len", s => s.Push(List(s).Count));
-        binding.Method(ClassBinding.IndexGetter, s =>
+        binding.Method("__getItem", s =>
             s.TypeAt(2) == LuaType.Number && s.Double(2) is var at && double.IsInteger(at) && at >= 1 && at <= List(s).Count
                 ? s.Push(List(s)[(int)at - 1])
                 : s.PushNil());
-        binding.Method(ClassBinding.IndexSetter, Change((s, list) =>
+        binding.Method("__setItem", Change((s, list) =>
         {
             if (!list.IsFixedSize && s.Int(2) == list.Count + 1)
                 list.Add(Item(s, 3));
@@ -52,15 +52,20 @@ internal static class BuiltInClasses
     {
         binding.Method("__len", s => s.Push(Map(s).Count));
         binding.Method("__keys", s => s.PushSequence(Map(s).Keys.Cast<object>()));
-        binding.Method(ClassBinding.IndexGetter, s => s.Push(Map(s)[Key(s)]));
-        binding.Method(ClassBinding.IndexSetter, s =>
+        foreach (string keys in (string[])["Item", "Named"])
+        {
+            binding.Method($"__get{keys}", s => s.Push(Map(s)[Key(s)]));
+            binding.Method($"__set{keys}", Set);
+        }
+
+        static int Set(LuaStack s)
         {
             if (s.IsNil(3))
                 Map(s).Remove(Key(s));
             else
                 Map(s)[Key(s)] = s.Read(3, ElementType(Map(s), 1));
             return 0;
-        });
+        }
 
         static IDictionary Map(LuaStack s) => s.Object<IDictionary>(1);
 

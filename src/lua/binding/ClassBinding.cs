@@ -3,10 +3,7 @@ namespace Orvalune.Lua;
 /// <summary>The members of one class as scripts see them. They are described, and then wrapped one by one, on first use.</summary>
 public sealed class ClassBinding
 {
-    public const string Constructor = "New";
-
-    /// <summary>The methods behind <c>object[key]</c>.</summary>
-    public const string IndexGetter = "__get", IndexSetter = "__set";
+    internal const string Constructor = "New";
 
     private readonly Dictionary<string, Member> _members = [];
     private readonly Dictionary<string, OverloadSet> _overloads = [];

@@ -27,7 +27,8 @@ end
 function bridge.makeMetatable(id, className, comparesByValue)
     local methods, getters, setters, learn = membersOf(id)
     local function special(name) return learn(name) and methods[name] or nil end
-    local getItem, setItem = special("__get"), special("__set")
+    local getItem, setItem = special("__getItem"), special("__setItem")
+    local getNamed, setNamed = special("__getNamed"), special("__setNamed")
 
     local function index(object, key)
         local method = methods[key]
@@ -36,7 +37,9 @@ function bridge.makeMetatable(id, className, comparesByValue)
         if getter then return check(getter(object)) end
 
         if not learn(key) then
-            if getItem then return getItem(object, key) end
+            local indexer = getItem
+            if type(key) == "string" then indexer = getNamed end
+            if indexer then return indexer(object, key) end
         elseif not setters[key] or getters[key] then
             return index(object, key)
         end
@@ -47,7 +50,10 @@ function bridge.makeMetatable(id, className, comparesByValue)
         local setter = setters[key]
         if not setter and learn(key) then setter = setters[key] or error(readOnly(key), 2) end
         if setter then return check(setter(object, value)) end
-        if setItem then return setItem(object, key, value) end
+
+        local indexer = setItem
+        if type(key) == "string" then indexer = setNamed end
+        if indexer then return indexer(object, key, value) end
         error(className .. " has no member " .. tostring(key), 2)
     end
 
