@@ -19,7 +19,7 @@ internal sealed class LuaCallBench : Benchmark
         Compare("a generated method", 5, "object:SetActive(true)");
         Compare("a generated method with a result", 5, "transform:IsChildOf(transform)");
         Compare("a generated property", 5, "local _ = object.layer");
-        Compare("a vector property", 50, "transform.localPosition = transform.localPosition");
+        Compare("a vector property, read and written", 30, "transform.localPosition = transform.localPosition");
 
         void Compare(string name, double limit, string statement)
         {

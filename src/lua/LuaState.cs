@@ -44,6 +44,9 @@ public sealed unsafe partial class LuaState : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>The component on which the scripts' routines run.</summary>
+    public Behaviour? RoutineOwner { get; set; }
+
     /// <summary>The host objects that scripts refer to, or did until their last collection.</summary>
     public IReadOnlyCollection<object> HeldObjects => Objects.All;
 
@@ -71,9 +74,6 @@ public sealed unsafe partial class LuaState : IDisposable
         foreach (string name in (string[])["frame", "routine", "vectors", "quaternion", "color", "rect"])
             RunOwnScript(name);
     }
-
-    /// <summary>The component on which the scripts' routines run.</summary>
-    public Behaviour? RoutineOwner { get; set; }
 
     /// <returns>The chunk's results, or null when there are none.</returns>
     public object?[]? DoString(string chunk, string chunkName = nameof(LuaState)) => Run(Encoding.UTF8.GetBytes(chunk), chunkName);

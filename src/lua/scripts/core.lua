@@ -13,8 +13,19 @@ local function check(failure, ...)
     return ...
 end
 
+-- The compiler cannot resume inside a function of variable arity, yet the host must see the exact count of arguments.
+local function callWithMany(entry, ...) return check(entry(...)) end
+local CALL_WITH = {
+    [0] = function(entry) return check(entry()) end,
+    function(entry, a) return check(entry(a)) end,
+    function(entry, a, b) return check(entry(a, b)) end,
+    function(entry, a, b, c) return check(entry(a, b, c)) end,
+    function(entry, a, b, c, d) return check(entry(a, b, c, d)) end,
+    function(entry, a, b, c, d, e) return check(entry(a, b, c, d, e)) end,
+}
+
 local function wrap(entry)
-    return function(...) return check(entry(...)) end
+    return function(...) return (CALL_WITH[select("#", ...)] or callWithMany)(entry, ...) end
 end
 
 bridge.check, bridge.wrap = check, wrap
