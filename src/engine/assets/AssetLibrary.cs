@@ -109,7 +109,9 @@ internal sealed class AssetLibrary
         var reader = entry.Reader = new AssetReader(this, entry);
         _taken.Add(entry);
         reader.Asset = FormatOf(entry).Create(data, reader);
-        if (reader.Asset is Asset)
+
+        // These two name themselves.
+        if (reader.Asset is not (SceneObject or Shader))
             reader.Asset.Name = entry.Name;
     }
 

@@ -11,11 +11,17 @@ internal class AssetFormat
     private static readonly Dictionary<Type, AssetFormat> Own = new()
     {
         [typeof(TextAsset)] = new TextFormat(),
+        [typeof(Texture)] = new TextureFormat(),
+        [typeof(Sprite)] = new SpriteFormat(),
+        [typeof(Shader)] = new ShaderFormat(),
+        [typeof(Font)] = new FontFormat(),
         [typeof(SceneObject)] = new TemplateFormat(),
         [typeof(SavedScene)] = new SceneFormat(),
     };
 
     public static AssetFormat Of(Type type) => Own.GetValueOrDefault(type, Members);
+
+    public static bool IsMembersOnly(Type type) => !Own.ContainsKey(type);
 
     /// <summary>The slow half, on any thread. If it gives a record, the assets that it refers to are decoded there too.</summary>
     public virtual object Decode(byte[] bytes) => SavedBytes.Read(bytes);

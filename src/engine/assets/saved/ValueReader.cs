@@ -41,6 +41,7 @@ internal class ValueReader
         {
             null => null,
             TreeReference or AssetReference => Follow(stored, type),
+            string stock when type == typeof(Shader) => Shader.Find(stock),
             long number when type.IsEnum => Enum.ToObject(type, number),
             byte[] bytes when SavedCollections.ItemOf(type) is { } item => AsCollection(PlainData.ToArray(bytes, item), type, item),
             byte[] bytes => PlainData.ToValue(bytes, type),

@@ -7,13 +7,13 @@ public sealed class Material : Asset
     public const string ColorName = "_Color";
 
     /// <summary>A texture's scale and offset are the vector property of its name with this ending.</summary>
-    private const string TilingSuffix = "_Tiling";
+    internal const string TilingSuffix = "_Tiling";
     private const string MainTilingName = MainTextureName + TilingSuffix;
 
-    private readonly Dictionary<string, Vector4> _values = [];
-    private readonly Dictionary<string, Texture?> _textures = [];
+    [Saved] private readonly Dictionary<string, Vector4> _values = [];
+    [Saved] private readonly Dictionary<string, Texture?> _textures = [];
     private readonly Dictionary<string, Matrix4x4> _matrices = [];
-    private int? _renderQueue;
+    [Saved] private int? _renderQueue;
 
     public Material(Shader shader)
     {
@@ -26,6 +26,8 @@ public sealed class Material : Asset
         Name = source.Name;
         CopyPropertiesFrom(source);
     }
+
+    private Material() : this(Default.Shader) { }
 
     /// <summary>What graphics, sprites and lines are drawn with unless they have a material of their own.</summary>
     public static Material Default => Stock(StockShaders.UI);
@@ -53,7 +55,11 @@ public sealed class Material : Asset
 
     internal IEnumerable<Texture> Textures => _textures.Values.OfType<Texture>();
 
-    public bool HasProperty(string name) => Shader.Properties.Contains(name);
+    /// <summary>While the bundle of a stored material's shader is not loaded, the default one stands in.</summary>
+    [Saved]
+    private Shader? SavedShader { get => Shader; set => Shader = value ?? Shader; }
+
+    public bool HasProperty(string name) => Shader.Properties.ContainsKey(name);
 
     public float GetFloat(string name) => GetVector(name).X;
 

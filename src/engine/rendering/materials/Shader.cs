@@ -14,8 +14,8 @@ public sealed class Shader : Asset
     /// <summary>The numbers, vectors and colours that it declares, with their defaults.</summary>
     internal Dictionary<string, Vector4> Defaults { get; } = [];
 
-    /// <summary>The names of all its uniforms.</summary>
-    internal HashSet<string> Properties { get; } = [];
+    /// <summary>The names of all its uniforms, with their GLSL types.</summary>
+    internal Dictionary<string, string> Properties { get; } = [];
 
     internal Dictionary<string, string[]> Tags { get; } = [];
 

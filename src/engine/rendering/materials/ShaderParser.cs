@@ -50,7 +50,7 @@ internal sealed partial class ShaderParser
         }
         else if (Uniform().Match(code) is { Success: true } uniform)
         {
-            Declare(uniform.Groups["name"].Value, uniform.Groups["value"].Value);
+            Declare(uniform.Groups["name"].Value, uniform.Groups["type"].Value, uniform.Groups["value"].Value);
 
             // GLSL ES has no initialisers on uniforms; the material supplies the default instead.
             line = $"{uniform.Groups["declaration"].Value};{code[uniform.Length..]}";
@@ -92,9 +92,9 @@ internal sealed partial class ShaderParser
         Enter(_common);
     }
 
-    private void Declare(string name, string initialiser)
+    private void Declare(string name, string type, string initialiser)
     {
-        _shader.Properties.Add(name);
+        _shader.Properties[name] = type;
         if (initialiser.Length == 0)
             return;
 
@@ -111,6 +111,6 @@ internal sealed partial class ShaderParser
 
     private ShaderFormatException Wrong(string reason) => new(_line, $"Shader '{_shader.Name}', line {_line}: {reason}.");
 
-    [GeneratedRegex(@"^\s*(?<declaration>uniform\s+(\w+\s+)+(?<name>\w+))\s*(=\s*(?<value>[^;]+))?;")]
+    [GeneratedRegex(@"^\s*(?<declaration>uniform\s+((?<type>\w+)\s+)+(?<name>\w+))\s*(=\s*(?<value>[^;]+))?;")]
     private static partial Regex Uniform();
 }

@@ -1,0 +1,27 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Orvalune.Pack;
+
+/// <summary>Writes the list file, by which the client releases, downloads and loads bundles.</summary>
+internal static class ListWriter
+{
+    public static byte[] Write(IReadOnlyList<(string Name, byte[] Bytes)> bundles, IEnumerable<string> sections)
+    {
+        var text = new StringBuilder("[Assets]\n");
+        foreach (var (name, bytes) in bundles)
+            text.Append($"{name}={Convert.ToHexStringLower(MD5.HashData(bytes))},{bytes.Length}\n");
+
+        foreach (string section in sections)
+        {
+            if (section.Split('=') is not [{ Length: > 0 } name and not "Assets", var members])
+                throw new PackException($"The section '{section}' is not of the form NAME=BUNDLE,BUNDLE.");
+
+            string[] modules = members.ToLowerInvariant().Split(',', StringSplitOptions.TrimEntries);
+            if (modules.FirstOrDefault(module => bundles.All(bundle => bundle.Name != module + Packer.BundleExtension)) is { } unknown)
+                throw new PackException($"The section {name} names '{unknown}', which is not one of the bundles.");
+            text.Append($"\n[{name}]\nmodules={string.Join(',', modules)}\n");
+        }
+        return Encoding.UTF8.GetBytes(text.ToString());
+    }
+}

@@ -1,0 +1,64 @@
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Orvalune.Pack;
+
+/// <summary>Draws an SVG file into pixels.</summary>
+internal static class SvgPicture
+{
+    /// <summary>Its pixels must fit in one entry of a bundle.</summary>
+    private const int MaxSide = 4096;
+
+    public static unsafe Texture Draw(SourceFile file, float scale)
+    {
+        using var svg = new SKSvg();
+        var drawing = Load(svg, file);
+        int width = (int)MathF.Ceiling(drawing.CullRect.Width * scale), height = (int)MathF.Ceiling(drawing.CullRect.Height * scale);
+        if (width is < 1 or > MaxSide || height is < 1 or > MaxSide)
+            throw file.Wrong($"it would be {width}x{height} pixels; each side must be 1 to {MaxSide}");
+
+        // Drawn upside down, since a texture's rows run from the bottom up; and in half floats, since eight premultiplied
+        // bits would lose the colour of faint glows.
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.RgbaF16, SKAlphaType.Premul));
+        surface.Canvas.Translate(0, height);
+        surface.Canvas.Scale(scale, -scale);
+        surface.Canvas.DrawPicture(drawing);
+
+        var pixels = new Color32[width * height];
+        fixed (Color32* address = pixels)
+            surface.ReadPixels(new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (nint)address, width * sizeof(Color32), 0, 0);
+        Bleed(pixels, width);
+        return new Texture(width, height, pixels);
+    }
+
+    private static SKPicture Load(SKSvg svg, SourceFile file)
+    {
+        try
+        {
+            return svg.Load(file.Path) ?? throw file.Wrong("this is not an SVG picture");
+        }
+        catch (XmlException failure)
+        {
+            throw file.Wrong(failure.Message, Math.Max(failure.LineNumber, 1));
+        }
+    }
+
+    /// <summary>Gives clear pixels the colour of a visible neighbour; filtering would otherwise draw a black fringe.</summary>
+    private static void Bleed(Color32[] pixels, int width)
+    {
+        ReadOnlySpan<int> around = [-1, 1, -width, width, -width - 1, -width + 1, width - 1, width + 1];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            for (int n = 0; pixels[i].A == 0 && n < around.Length; n++)
+            {
+                int other = i + around[n];
+                if ((uint)other < pixels.Length && pixels[other].A > 0)
+                {
+                    pixels[i] = pixels[other] with { A = 0 };
+                    break;
+                }
+            }
+        }
+    }
+}
