@@ -6,6 +6,7 @@ internal static class Session
     public static int Run(LaunchOptions options)
     {
         var settings = SettingsFiles.Read(options.Settings);
+        var launch = ReadLaunchBundle();
         MakeHome(options.Home);
 
         using var signals = new StopSignals();
@@ -17,6 +18,9 @@ internal static class Session
         using var window = options.Headless ? null : new GameWindow(options.Size, options.FullScreen);
         var world = new World(new WorldOptions
         {
+            Launch = launch,
+            Project = launch.Project,
+            ContentAssemblies = [typeof(Kestrum.AppConst).Assembly],
             Seed = options.Seed,
             Repeatable = options.Step is not null,
             Platform = options.Platform,
@@ -29,11 +33,24 @@ internal static class Session
 
         using (world)
         {
+            Scenes.Load(LaunchBundle.SceneName);
             new FrameLoop(world, window, signals, strict, options).Run();
         }
 
         // Only now: what fails while the scene is taken down counts too.
         return strict.Failed ? 1 : world.ExitCode ?? 0;
+    }
+
+    private static LaunchBundle ReadLaunchBundle()
+    {
+        try
+        {
+            return new LaunchBundle();
+        }
+        catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"{LaunchBundle.FileName} is missing or damaged; run ./build.sh again. {failure.Message}");
+        }
     }
 
     private static void MakeHome(string home)

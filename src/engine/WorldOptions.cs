@@ -8,7 +8,7 @@ public sealed record WorldOptions
     /// <summary>Null to draw nothing.</summary>
     public IRenderBackend? Renderer { get; init; }
 
-    /// <summary>The bundle that is loaded from the start; see <see cref="LaunchBundle.ApplyTo"/>.</summary>
+    /// <summary>The bundle that is loaded from the start. It brings the settings to give as <see cref="Project"/>.</summary>
     public LaunchBundle? Launch { get; init; }
 
     /// <summary>Where the components and assets that bundles name are looked for, besides the engine itself.</summary>

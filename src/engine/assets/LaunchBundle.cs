@@ -23,8 +23,5 @@ public sealed class LaunchBundle
 
     public ProjectSettings Project { get; }
 
-    /// <summary>Options that have this bundle and its project settings. Each engine needs a launch bundle of its own.</summary>
-    public WorldOptions ApplyTo(WorldOptions options) => options with { Launch = this, Project = Project };
-
     internal BundleArchive Archive { get; }
 }

@@ -24,6 +24,7 @@ public sealed class Mesh : Asset, IResident
     public int VertexCount => _positions.Length;
 
     /// <summary>Assigning them also sets <see cref="Bounds"/>.</summary>
+    [Saved]
     public Vector3[] Positions
     {
         get => [.. _positions];
@@ -34,26 +35,33 @@ public sealed class Mesh : Asset, IResident
         }
     }
 
+    [Saved]
     public Vector3[] Normals { get => [.. _normals]; set => Store(out _normals, value); }
 
+    [Saved]
     public Vector4[] Tangents { get => [.. _tangents]; set => Store(out _tangents, value); }
 
+    [Saved]
     public Color[] Colors { get => [.. _colors]; set => Store(out _colors, value); }
 
+    [Saved]
     public Vector2[] Uv { get => [.. _uv]; set => Store(out _uv, value); }
 
     /// <summary>Where the vertices lie in a lightmap.</summary>
+    [Saved]
     public Vector2[] Uv2 { get => [.. _uv2]; set => Store(out _uv2, value); }
 
+    [Saved]
     public Vector2[] Uv3 { get => [.. _uv3]; set => Store(out _uv3, value); }
 
+    [Saved]
     public Vector2[] Uv4 { get => [.. _uv4]; set => Store(out _uv4, value); }
 
-    [HostOnly]
+    [HostOnly, Saved]
     public BoneWeight[] BoneWeights { get => [.. _boneWeights]; set => Store(out _boneWeights, value); }
 
     /// <summary>For each bone, from the mesh's space to the bone's as it was when the skin was bound.</summary>
-    [HostOnly]
+    [HostOnly, Saved]
     public Matrix4x4[] BindPoses { get => [.. _bindPoses]; set => Store(out _bindPoses, value); }
 
     public Bounds Bounds { get; set; }
@@ -91,6 +99,9 @@ public sealed class Mesh : Asset, IResident
             return _boneReaches.Boxes;
         }
     }
+
+    [Saved]
+    private int[][] Submeshes { get => _submeshes; set => Store(out _submeshes, Array.ConvertAll(value, Checked)); }
 
     public int[] GetIndices(int submesh) => [.. _submeshes[submesh]];
 
