@@ -34,6 +34,7 @@ internal static class Session
         using (world)
         {
             Scenes.Load(LaunchBundle.SceneName);
+            using var sound = options.Headless ? null : new SoundOutput(world.Mixer, followFrames: options.Step is not null);
             new FrameLoop(world, window, signals, strict, options).Run();
         }
 

@@ -17,6 +17,7 @@ public sealed class World : IDisposable
         Options = options;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Inbox = new Inbox(options.Repeatable);
+        Mixer = new Mixer(Inbox);
         Stage = new Stage(options.Renderer);
         Ui = new UiSystem(Stage);
         QualityLevel = Project.QualityLevel;
@@ -32,6 +33,8 @@ public sealed class World : IDisposable
     public Inbox Inbox { get; }
 
     public InputFeed Input { get; } = new();
+
+    public Mixer Mixer { get; }
 
     /// <summary>Set once someone has asked to quit; the frame still runs to its end.</summary>
     public int? ExitCode { get; internal set; }
@@ -66,6 +69,7 @@ public sealed class World : IDisposable
     public void Step(float elapsed)
     {
         Clock.Advance(elapsed);
+        Mixer.Follow(elapsed);
         Input.NextFrame();
         Inbox.Deliver();
         SceneLoader.FinishPending();
@@ -99,7 +103,7 @@ public sealed class World : IDisposable
         if (IsPaused == paused)
             return;
 
-        IsPaused = paused;
+        IsPaused = Mixer.Suspended = paused;
         Announce(Callbacks.ApplicationPause);
         Preferences.SaveChanges();
     }

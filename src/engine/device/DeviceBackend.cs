@@ -36,6 +36,9 @@ public class DeviceBackend
     /// <summary>Shows an address in the player's browser; false where that cannot be done.</summary>
     public virtual bool OpenLink(Uri link) => false;
 
+    /// <summary>Starts to decode a movie, fitted into a black picture of that size; null where none can be shown.</summary>
+    public virtual IMovieReader? OpenMovie(string path, int width, int height) => null;
+
     /// <summary>False where there is nothing to shake.</summary>
     public virtual bool Vibrate() => false;
 }

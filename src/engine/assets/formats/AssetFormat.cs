@@ -10,6 +10,7 @@ internal class AssetFormat
 
     private static readonly Dictionary<Type, AssetFormat> Own = new()
     {
+        [typeof(AudioClip)] = new SoundFormat(),
         [typeof(TextAsset)] = new TextFormat(),
         [typeof(Texture)] = new TextureFormat(),
         [typeof(Sprite)] = new SpriteFormat(),
