@@ -16,6 +16,7 @@ internal static class Session
             Log.Written += strict.Hear;
 
         using var window = options.Headless ? null : new GameWindow(options.Size, options.FullScreen);
+        using var renderer = window is null ? null : new GlRenderer(GameWindow.FindGlFunction);
         var world = new World(new WorldOptions
         {
             Launch = launch,
@@ -28,6 +29,7 @@ internal static class Session
             PackedPath = options.Packed,
             Link = options.Link,
             Settings = settings,
+            Renderer = renderer,
             Device = window?.Device ?? new DeviceBackend { ScreenSize = options.Size, FullScreen = options.FullScreen },
         });
 
@@ -36,6 +38,8 @@ internal static class Session
             Scenes.Load(LaunchBundle.SceneName);
             using var sound = options.Headless ? null : new SoundOutput(world.Mixer, followFrames: options.Step is not null);
             new FrameLoop(world, window, signals, strict, options).Run();
+            if (options.Screenshot is { } path)
+                SaveScreenshot(path);
         }
 
         // Only now: what fails while the scene is taken down counts too.
@@ -51,6 +55,20 @@ internal static class Session
         catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             throw new StartupException($"{LaunchBundle.FileName} is missing or damaged; run ./build.sh again. {failure.Message}");
+        }
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var picture = new Texture(Screen.Width, Screen.Height);
+        picture.ReadPixels(new Rect(default, Screen.Size));
+        try
+        {
+            File.WriteAllBytes(path, picture.EncodeToPng());
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"The screenshot cannot be saved; give --screenshot another file. {failure.Message}");
         }
     }
 

@@ -31,7 +31,11 @@ internal sealed class Voice
         double start = Seconds * data.Frequency, step = (double)Source!.Pitch * data.Frequency / Mixer.Frequency;
         double end = start + step * frames;
         float gain = Source.Mute ? 0 : Source.Volume * Scale * volume;
-        if (!mix.IsEmpty)
+        if (mix.IsEmpty)
+        {
+            _gain = gain;
+        }
+        else
         {
             if (!data.Prepare((int)Math.Min(end + 2, data.Frames)))
                 ReportDamage(inbox, Clip);

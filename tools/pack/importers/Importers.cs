@@ -9,6 +9,7 @@ internal static class Importers
             [AsItIs(file, typeof(TextAsset))],
         "svg" or "png" or "jpg" or "jpeg" => PictureImporter.Import(file),
         "ttf" or "otf" => [AsItIs(file, typeof(Font))],
+        "wav" or "ogg" => [AsItIs(file, typeof(AudioClip), () => DecodeWhole(file))],
         "glsl" => [AsItIs(file, typeof(Shader), () => ParseShader(file))],
         "material.yaml" => [new(file, typeof(Material), catalog => MaterialImporter.Build(file, catalog))],
         "template.yaml" => [Template(file)],
@@ -38,6 +39,13 @@ internal static class Importers
         _ = check?.Invoke() ?? AssetFormat.Of(type).Decode(bytes);
         return bytes;
     });
+
+    // The client decodes a clip only as it plays, so damage in the middle would otherwise first be heard there.
+    private static SoundData DecodeWhole(SourceFile file)
+    {
+        var sound = SoundData.Read(file.ReadBytes());
+        return sound.Prepare(sound.Frames) ? sound : throw file.Wrong("the sound is damaged");
+    }
 
     public static Shader ParseShader(SourceFile file)
     {
