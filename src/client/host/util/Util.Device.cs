@@ -1,8 +1,14 @@
+using Orvalune.Script;
+
 namespace Kestrum;
 
-// The device and the engine.
+// The device, the engine and the scripts.
 public static partial class Util
 {
+    public static bool NetAvailable => Device.Reachability != Reachability.None;
+
+    public static bool IsWifi => Device.Reachability == Reachability.LocalNetwork;
+
     public static string GetPlatform() => Application.Platform switch
     {
         RuntimePlatform.Android => "ANDROID",
@@ -11,6 +17,17 @@ public static partial class Util
         _ when OperatingSystem.IsWindows() => "WIN32",
         _ => "UNKNOWN",
     };
+
+    public static void Vibrate()
+    {
+        if (!Device.Vibrate())
+            Orvalune.Engine.Log.Info("Vibrate error......................");
+    }
+
+    public static void SaveToPlayerPrefs(string key, string data) => Preferences.SetString(key, data);
+
+    /// <summary>Empty when the key is missing.</summary>
+    public static string GetFromPlayerPrefs(string key) => Preferences.GetString(key);
 
     /// <summary>Destroys every child, the last first: at once, or at the end of the frame.</summary>
     public static void ClearChild(Transform? transform, bool immediate)
@@ -29,6 +46,20 @@ public static partial class Util
     }
 
     public static bool UObjectDestroyed(EngineObject? obj) => !obj.IsAlive();
+
+    /// <summary>Collects the host's garbage and the scripts', then has the assets unloaded that only garbage held.</summary>
+    public static void ClearMemory()
+    {
+        GC.Collect();
+        LuaManager.inst?.LuaGC();
+        UnloadUnusedAssets();
+    }
+
+    public static void UnloadUnusedAssets() => Assets.UnloadUnused();
+
+    /// <summary>The results of the script function <c>module.func</c>; null when there is no such function, or no scripts.</summary>
+    public static object?[]? CallMethod(string module, string func, params object?[]? args) =>
+        LuaManager.inst?.CallFunction($"{module}.{func}", args ?? []);
 
     public static void GetUploadedImage() => Orvalune.Engine.Log.Info("Util.GetUploadedImage");
 }
