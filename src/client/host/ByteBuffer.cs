@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Orvalune.Lua;
 
 namespace Kestrum;
 
@@ -53,6 +54,8 @@ public sealed class ByteBuffer
         Writer.Write(v);
     }
 
+    public void WriteBuffer(ByteString b) => WriteBytes(b.Bytes);
+
     public byte ReadByte() => Reader.ReadByte();
 
     public ushort ReadShort() => Reader.ReadUInt16();
@@ -68,6 +71,8 @@ public sealed class ByteBuffer
     public string ReadString() => Encoding.UTF8.GetString(ReadUpTo(ReadShort()));
 
     public byte[] ReadBytes() => ReadUpTo(ReadInt());
+
+    public ByteString ReadBuffer() => new(ReadBytes());
 
     /// <summary>A copy of all that has been written. Writing may go on afterwards.</summary>
     public byte[] ToBytes() => ((MemoryStream)Writer.BaseStream).ToArray();

@@ -1,5 +1,6 @@
 using Kestrum;
 using Orvalune.Host;
+using Orvalune.Lua;
 
 namespace Orvalune.Script;
 
@@ -10,7 +11,7 @@ internal enum ScriptOrigin { Hall, Module, SubHall }
 /// Serves every script that is asked for: from memory, where the script bundles are copied to as they load, or during
 /// development from folders. In memory the hall wins over the sub-halls, and they win over the game module.
 /// </summary>
-internal class Tarsel_LuaFileUtils : IDisposable
+internal class Tarsel_LuaFileUtils : IScriptLoader
 {
     private readonly List<string> searchPaths = [];
     private readonly Dictionary<string, byte[]> zipMap = [];
@@ -21,14 +22,6 @@ internal class Tarsel_LuaFileUtils : IDisposable
 
     /// <summary>True when scripts come from bundles, false when from folders.</summary>
     public bool beZip { get; init; }
-
-    /// <summary>Tells the scripts that one of them has arrived, through the global function for its origin.</summary>
-    public static void Announce(ScriptOrigin kind, string name) => Util.CallMethod("_G", kind switch
-    {
-        ScriptOrigin.SubHall => "_vSubHallLualoadedFinish",
-        ScriptOrigin.Module => "_vModuleLualoadedFinish",
-        _ => "_vLualoadedFinish",
-    }, name);
 
     /// <summary>
     /// Copies the scripts out of a bundle and unloads it. The hall's add up; a module's replace the module's before, and a
@@ -60,6 +53,17 @@ internal class Tarsel_LuaFileUtils : IDisposable
             bundle.Unload(unloadLoadedAssets: true);
         }
     }
+
+    /// <summary>For <c>require</c>: "UI.Login" is ui/login.lua. The scripts hear of it before it runs.</summary>
+    public byte[]? ReadModule(string name)
+    {
+        byte[]? script = ReadFile(name.ToLowerInvariant().Replace('.', '/') + ".lua", out var kind);
+        if (script is not null)
+            Announce(kind, name.Replace('/', '.'));
+        return script;
+    }
+
+    public byte[]? ReadFile(string fileName) => ReadFile(fileName, out _);
 
     /// <param name="fileName">Such as "ui/login.lua".</param>
     public virtual byte[]? ReadFile(string fileName, out ScriptOrigin kind)
@@ -111,6 +115,14 @@ internal class Tarsel_LuaFileUtils : IDisposable
         moduleZipMap.Clear();
         subHallZipMap.Clear();
     }
+
+    /// <summary>Tells the scripts that one of them has arrived, through the global function for its origin.</summary>
+    private static void Announce(ScriptOrigin kind, string name) => Util.CallMethod("_G", kind switch
+    {
+        ScriptOrigin.SubHall => "_vSubHallLualoadedFinish",
+        ScriptOrigin.Module => "_vModuleLualoadedFinish",
+        _ => "_vLualoadedFinish",
+    }, [name]);
 
     /// <summary>What follows the folder that is named like the bundle; null, with a warning, for a path outside it.</summary>
     private static string? KeyOf(string assetPath, string bundleName)

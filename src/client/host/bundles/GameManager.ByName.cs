@@ -10,13 +10,13 @@ public sealed partial class GameManager
     public static void LoadHallAssetBundlesByName(string[] abNames, LuaFunctionRef? callback = null)
     {
         var files = UnloadForReload(Util.dataPath, abNames, name => ResourceManager.UnloadBundle(name));
-        StartCoroutine(ExtractABFiles(files, () => Report(callback)));
+        StartCoroutine(ExtractABFiles(files, () => callback?.Call()));
     }
 
     public static void LoadGameAssetBundlesByName(string pathName, string[] abNames, LuaFunctionRef? callback = null)
     {
         var files = UnloadForReload(FolderOf(pathName), abNames, name => ResourceManager.UnloadBundle(name, isGameModule: true));
-        StartCoroutine(ExtractABFiles(files, () => Report(callback), isGame: true));
+        StartCoroutine(ExtractABFiles(files, () => callback?.Call(), isGame: true));
     }
 
     /// <summary>For as long as the current game lasts.</summary>
@@ -45,7 +45,7 @@ public sealed partial class GameManager
                     Register(name, null);
                 yield return null;
             }
-            Report(callback);
+            callback?.Call();
         }
 
         static void Register(string name, AssetBundle? bundle)
@@ -72,7 +72,7 @@ public sealed partial class GameManager
         void Finish()
         {
             Util.Log($"SubHall bundles loaded by name: {files.Count} bundles");
-            Report(callback);
+            callback?.Call();
         }
     }
 

@@ -25,7 +25,7 @@ public sealed partial class GameManager
 
         if (AppConst.UseResourcesLoad)
         {
-            ReportModule("ok");
+            _startCllback?.Call("ok");
             return;
         }
 
@@ -39,14 +39,14 @@ public sealed partial class GameManager
             if (AssetList.Read(folder, gameName) is not { } list)
             {
                 Util.LogError($"Game Module Null, name = {pathName}");
-                ReportModule("nofile");
+                _startCllback?.Call("nofile");
                 yield break;
             }
 
             var files = ListedFiles(folder!, list);
             if (!string.IsNullOrEmpty(subHallPathName) && subHallLoadingSection is { Length: > 0 })
                 yield return ExtractSubHallForGame(subHallPathName, subHallLoadingSection);
-            yield return ExtractABFiles(files, () => ReportModule("ok"), isGame: !hallBundle);
+            yield return ExtractABFiles(files, () => _startCllback?.Call("ok"), isGame: !hallBundle);
         }
     }
 
@@ -59,7 +59,7 @@ public sealed partial class GameManager
 
         if (AppConst.UseResourcesLoad)
         {
-            Report(callback);
+            callback?.Call();
             return;
         }
 
@@ -69,14 +69,14 @@ public sealed partial class GameManager
             Util.LogError($"SubHall Module Null, name = {Util.dataPath}{pathName}/{AssetList.FileName(pathName)}");
 
         var files = list is null ? [] : ListedFiles(folder!, list, sectionNames);
-        StartCoroutine(ExtractABFilesForSubHall(files, () => Report(callback), isCommonSubHall: true));
+        StartCoroutine(ExtractABFilesForSubHall(files, () => callback?.Call(), isCommonSubHall: true));
     }
 
     /// <summary>Unloads the hall's bundles and loads what its list in the data folder now names.</summary>
     public void ReloadHallAssetBundles(LuaFunctionRef? completeCallback)
     {
         ResourceManager.UnloadHallAssetBundles();
-        StartCoroutine(HallExtractFile(() => Report(completeCallback)));
+        StartCoroutine(HallExtractFile(() => completeCallback?.Call()));
     }
 
     public static void UnloadHallAssetBundles() => ResourceManager.UnloadHallAssetBundles();
@@ -100,16 +100,4 @@ public sealed partial class GameManager
 
     /// <summary>The folder of a module or sub-hall; null when the name is refused.</summary>
     private static string? FolderOf(string pathName) => AssetList.StaysInside(pathName) ? $"{Util.dataPath}{pathName}/" : null;
-
-    private static void ReportModule(string outcome)
-    {
-        if (_startCllback is { IsLive: true })
-            _startCllback.Call(outcome);
-    }
-
-    private static void Report(LuaFunctionRef? callback)
-    {
-        if (callback is { IsLive: true })
-            callback.Call();
-    }
 }

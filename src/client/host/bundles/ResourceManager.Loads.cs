@@ -28,8 +28,9 @@ public partial class ResourceManager
     public static void LoadAssets(string bundleName, string[] assetNameList, LuaFunctionRef? callback)
     {
         var assets = Array.ConvertAll(assetNameList, assetName => LoadAsset(bundleName, assetName));
-        if (callback is { IsLive: true })
-            callback.Call(assets);
+
+        // Named, or the array would be taken for a list of arguments.
+        callback?.Call(argument: assets);
     }
 
     /// <summary>Calls back once; before it returns, if there is nothing to wait for. The sub-halls' prefixes are not tried.</summary>

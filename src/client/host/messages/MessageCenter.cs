@@ -17,7 +17,7 @@ public static class MessageCenter
     }
 
     /// <summary>From any thread. A message that has no handler when its turn comes is dropped.</summary>
-    public static void Post(string msg, params object?[]? args)
+    public static void Post(string msg, object?[]? args = null)
     {
         ArgumentNullException.ThrowIfNull(msg);
         lock (critical)
@@ -25,7 +25,7 @@ public static class MessageCenter
     }
 
     /// <summary>From any thread: has the function called on the main thread.</summary>
-    public static void Call(MessageFunc? func, params object?[]? args) => Post(Tarsel_MessageNames.Call, [func, args]);
+    public static void Call(MessageFunc? func, object?[]? args = null) => Post(Tarsel_MessageNames.Call, [func, args]);
 
     /// <summary>
     /// Handles messages until none is left, those posted meanwhile too. A handler's failure passes to the caller, and the
@@ -52,8 +52,8 @@ public static class MessageCenter
             return handler;
 
         // Taken from the slot once: to route socket messages elsewhere after that, a script has to register.
-        return msg == Tarsel_MessageNames.Socket && NotificationToLua.OnSocketMessage is { IsLive: true } listener
-            ? map[msg] = new MessageFunc(listener)
+        return msg == Tarsel_MessageNames.Socket && NotificationToLua.OnSocketMessage.IsSet()
+            ? map[msg] = new MessageFunc(NotificationToLua.OnSocketMessage)
             : null;
     }
 

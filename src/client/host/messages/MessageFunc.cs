@@ -15,11 +15,11 @@ public sealed class MessageFunc
 
     public MessageFunc(Tarsel_KvessFunction func) => csFunc = func;
 
-    public void Call(params object?[]? args)
+    public void Call(object?[]? args = null)
     {
         if (csFunc is not null)
             csFunc(args ?? []);
-        else if (luaFunc is { IsLive: true })
-            luaFunc.LazyCall(args ?? []);
+        else
+            luaFunc?.Call(args);
     }
 }

@@ -30,13 +30,14 @@ public static partial class Util
     public static string GetFromPlayerPrefs(string key) => Preferences.GetString(key);
 
     /// <summary>Destroys every child, the last first: at once, or at the end of the frame.</summary>
-    public static void ClearChild(Transform? transform, bool immediate)
+    /// <param name="transform">Untyped, like the next member's, because a script cannot pass a destroyed object as anything else.</param>
+    public static void ClearChild(object? transform, bool immediate)
     {
-        if (!transform.IsAlive())
+        if (UObjectDestroyed(transform))
             return;
 
         // A copy, because a child may take its siblings with it as it goes.
-        foreach (var child in Enumerable.Reverse(transform.Children.ToArray()))
+        foreach (var child in Enumerable.Reverse(((Transform)transform!).Children.ToArray()))
         {
             if (immediate)
                 child.SceneObject.DestroyNow();
@@ -45,7 +46,7 @@ public static partial class Util
         }
     }
 
-    public static bool UObjectDestroyed(EngineObject? obj) => !obj.IsAlive();
+    public static bool UObjectDestroyed(object? obj) => obj is null or EngineObject { IsDestroyed: true };
 
     /// <summary>Collects the host's garbage and the scripts', then has the assets unloaded that only garbage held.</summary>
     public static void ClearMemory()
@@ -58,8 +59,8 @@ public static partial class Util
     public static void UnloadUnusedAssets() => Assets.UnloadUnused();
 
     /// <summary>The results of the script function <c>module.func</c>; null when there is no such function, or no scripts.</summary>
-    public static object?[]? CallMethod(string module, string func, params object?[]? args) =>
-        LuaManager.inst?.CallFunction($"{module}.{func}", args ?? []);
+    public static object?[]? CallMethod(string module, string func, object?[]? args = null) =>
+        LuaManager.inst?.CallFunction($"{module}.{func}", args);
 
     public static void GetUploadedImage() => Orvalune.Engine.Log.Info("Util.GetUploadedImage");
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.IO.Compression;
 using System.Text;
 using System.Text.RegularExpressions;
+using Orvalune.Lua;
 
 namespace Kestrum;
 
@@ -29,6 +30,10 @@ public static partial class Util
     public static string EncodeBase64(string input) => Convert.ToBase64String(ToUTF8Bytes(input));
 
     public static string DecodeBase64(string input) => FromUTF8Bytes(Convert.FromBase64String(input));
+
+    public static ByteString ByteToLuaByteBuffer(byte[] buf) => new(buf);
+
+    public static byte[] LuaByteBufferToByte(ByteString data) => data.Bytes;
 
     public static byte[] DecompressGZip(byte[] bytes)
     {

@@ -2,3 +2,16 @@
 [assembly: Publish(typeof(Kestrum.AppConst))]
 [assembly: Publish(typeof(Kestrum.ByteBuffer))]
 [assembly: Publish(typeof(Kestrum.Util))]
+using Kestrum;
+using Orvalune.Host;
+
+[assembly: Publish(typeof(AppConst))]
+[assembly: Publish(typeof(AppInfo))]
+[assembly: Publish(typeof(ByteBuffer))]
+[assembly: Publish(typeof(GameManager))]
+[assembly: Publish(typeof(MessageCenter))]
+[assembly: Publish(typeof(MessageFunc))]
+[assembly: Publish(typeof(NotificationToLua))]
+[assembly: Publish(typeof(ResourceManager))]
+[assembly: Publish(typeof(Tarsel_KvessFunction))]
+[assembly: Publish(typeof(Util))]

@@ -1,0 +1,94 @@
+using Kestrum;
+using Orvalune.Host;
+using Orvalune.Lua;
+
+namespace Orvalune.Script;
+
+/// <summary>Owns the one Lua state: furnishes it when created, and starts the scripts once the hall's bundles are in.</summary>
+internal sealed partial class LuaManager : Behaviour
+{
+    private const string EntryChunk = "local Main = require('Main') Main.Init() Main.Start()";
+
+    private LuaState? lua;
+    private LuaLooper? loop;
+
+    /// <summary>Null only before the launch scene has handed over.</summary>
+    public static LuaManager inst { get; private set; } = null!;
+
+    /// <summary>True once the entry chunk has run to its end.</summary>
+    public static bool isStartOk { get; private set; }
+
+    /// <summary>The host objects that the scripts hold.</summary>
+    public IReadOnlyCollection<object> HeldObjects => lua?.HeldObjects ?? [];
+
+    private LuaState State => lua ?? throw new InvalidOperationException("There is no Lua state.");
+
+    /// <summary>A script error comes out of this call and leaves the scripts without frames.</summary>
+    public void InitStart()
+    {
+        State.RoutineOwner = Main.Inst;
+        InitLuaPath();
+        State.Start(LuaWrapCompatible.LuaWrapStr);
+        State.DoString(EntryChunk);
+        StartLooper();
+        isStartOk = true;
+    }
+
+    /// <summary>By its dotted global name. A miss is logged.</summary>
+    public LuaFunctionRef? GetFunction(string name) => lua?.GetFunction(name);
+
+    /// <inheritdoc cref="GetFunction"/>
+    public LuaTableRef? GetTable(string name) => lua?.GetTable(name);
+
+    /// <returns>The function's results; null when it has none, or is not there.</returns>
+    public object?[]? CallFunction(string name, object?[]? args)
+    {
+        using var function = GetFunction(name);
+        return function?.LazyCall(new ReadOnlySpan<object?>(args));
+    }
+
+    public void DoFile(string fileName) => State.DoFile(fileName);
+
+    public void LuaGC() => lua?.CollectGarbage();
+
+    public void Close()
+    {
+        loop.IfAlive()?.Destroy();
+        loop = null;
+        lua?.Dispose();
+        lua = null;
+    }
+
+    protected override void OnCreate()
+    {
+        inst = this;
+        lua = new LuaState(Tarsel_LuaLoader.inst);
+        OpenLibs();
+        LuaBinder.Bind(lua);
+        DelegateFactory.Init();
+        Tarsel_ManualWrap.Register(lua);
+    }
+
+    private void OpenLibs()
+    {
+        State.Open(LuaOpener.LPeg);
+        State.Open(LuaOpener.Bit);
+        State.Open(LuaOpener.SocketCore);
+        OpenCJson();
+        OpenLuaSocket();
+    }
+
+    private void OpenCJson()
+    {
+        State.Open(LuaOpener.CJson, loadedAs: "cjson");
+        State.Open(LuaOpener.CJsonSafe, loadedAs: "cjson.safe");
+    }
+
+    private void OpenLuaSocket() => State.Preload("socket.core", LuaOpener.SocketCore);
+
+    private void StartLooper()
+    {
+        loop = Main.AddComponent<LuaLooper>();
+        loop.State = lua;
+    }
+}

@@ -1,0 +1,64 @@
+using Orvalune.Lua;
+
+namespace Orvalune.Script;
+
+/// <summary>
+/// Adds short-cuts for what screen scripts do all the time to three of the engine's classes. Their values are read from the
+/// end of the arguments, which leaves room after the object for an optional path to a child.
+/// </summary>
+internal static partial class Tarsel_ManualWrap
+{
+    private static LuaState lua = null!;
+
+    private static LuaStack L => TryCatch.L;
+
+    public static void Register(LuaState luaState)
+    {
+        lua = luaState;
+        RegisterTransform();
+        RegisterButton();
+        RegisterComponent();
+    }
+
+    /// <summary>Null for any value that is not a host object.</summary>
+    public static object? Vobject(int pos) => L.HostObject(Argument(pos));
+
+    private static string Vstring(int pos) => L.String(Argument(pos));
+
+    private static bool Vbool(int pos) => L.Bool(Argument(pos));
+
+    private static float Vfloat(int pos) => L.Float(Argument(pos));
+
+    private static LuaFunctionRef Vfunction(int pos) => L.Function(Argument(pos));
+
+    private static int ArgsCount() => L.Count;
+
+    private static T Self<T>() where T : class => L.Object<T>(1);
+
+    private static void Out(object? obj) => TryCatch.ret = L.Push(obj);
+
+    // Scripts read coordinates in every frame, so these two do not box.
+    private static void Out(float number) => TryCatch.ret = L.Push(number);
+
+    private static void Out(bool flag) => TryCatch.ret = L.Push(flag);
+
+    /// <summary>Lua does not check a position that is counted back past the first argument; it reads what lies there.</summary>
+    private static int Argument(int pos) => pos > 0 || -pos <= ArgsCount() ? pos : throw new ArgumentException("too few arguments");
+
+    /// <summary>The string at a position; null for an empty one and for any other value.</summary>
+    private static string? NameAt(int pos) => L.TypeAt(Argument(pos)) == LuaType.String && Vstring(pos) is { Length: > 0 } name ? name : null;
+
+    private static void BeginClass(Type t) => TryCatch.classType = t;
+
+    private static void RegFunction(string name, ManualFunction func, bool isStatic = false)
+    {
+        if (Guarded(func, name, isStatic) is { } entry)
+            lua.Class(TryCatch.classType).Method(name, entry);
+    }
+
+    private static void RegVar(string name, ManualFunction? getFunc, ManualFunction? setFunc, bool isStatic = false) =>
+        lua.Class(TryCatch.classType).Property(name, Guarded(getFunc, name, isStatic), Guarded(setFunc, name, isStatic));
+
+    private static HostFunction? Guarded(ManualFunction? func, string name, bool isStatic) =>
+        func is null ? null : new TryCatch(func, name, isStatic).luaCsFunc;
+}

@@ -1,0 +1,56 @@
+using Kestrum;
+using Orvalune.Lua;
+
+namespace Orvalune.Script;
+
+/// <summary>One hand-written member inside its guard, which keeps the state of the call and words its failures.</summary>
+internal sealed record TryCatch : TryCatchInfo
+{
+    private const int PoolSize = 100;
+
+    private static readonly List<TryCatch> list = [];
+
+    private readonly ManualFunction manualFunc;
+
+    public TryCatch(ManualFunction func, string name, bool isStatic) : base(classType, name, isStatic)
+    {
+        manualFunc = func;
+        list.Add(this);
+        if (list.Count <= PoolSize)
+            luaCsFunc = _luaCsFunc;
+        else
+            Util.LogError("TryCatch has no more LuaCSFunction, Please add more！");
+    }
+
+    /// <summary>The class being registered.</summary>
+    public static Type classType { get; set; } = typeof(object);
+
+    /// <summary>The values of the call in progress.</summary>
+    public static LuaStack L { get; private set; }
+
+    /// <summary>How many results that call has pushed.</summary>
+    public static int ret { get; set; }
+
+    /// <summary>What the state calls; null when the pool was used up.</summary>
+    public HostFunction? luaCsFunc { get; }
+
+    private int _luaCsFunc(LuaStack stack)
+    {
+        // Calls nest: setting a text or showing an object can fire a script's listener, which calls another member.
+        var outer = (L, ret);
+        (L, ret) = (stack, 0);
+        try
+        {
+            manualFunc(this);
+            return ret;
+        }
+        catch (Exception failure) when (failure is not ScriptException)
+        {
+            throw new ScriptException($"bad argument #1 to '{name}' ({failure.Message})");
+        }
+        finally
+        {
+            (L, ret) = outer;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+using Orvalune.Platform;
+
+[assembly: Publish(typeof(Client))]
