@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Orvalune.Pack;
 
 namespace Orvalune.Testing;
 
@@ -33,7 +34,7 @@ public abstract class ScriptTest : IDisposable
     /// <summary>The client's data folder.</summary>
     protected string Data => Path.Combine(Program.Home, "Data");
 
-    private string SettingsFile => Program.Files.Write("settings.json", JsonSerializer.Serialize(Settings));
+    protected string SettingsFile => Program.Files.Write("settings.json", JsonSerializer.Serialize(Settings));
 
     /// <summary>Adds a source file to the hall. Its first folder names its bundle, as in "ui/panel.template.yaml".</summary>
     protected void Content(string path, string text) => Program.Files.Write($"source/{path}", text);
@@ -41,12 +42,14 @@ public abstract class ScriptTest : IDisposable
     protected void Content(string path, byte[] bytes) => Program.Files.Write($"source/{path}", bytes);
 
     /// <summary>Packs a game module or a sub-hall into the data folder, as if it had been downloaded.</summary>
-    /// <param name="packOptions">Further options for <c>orvalune-pack</c>.</param>
-    protected void Module(string name, (string Path, string Text)[] files, params string[] packOptions)
+    /// <param name="configure">Changes how it is packed, as in <c>options => options with { Sections = ["Lobby=ui"] }</c>.</param>
+    protected void Module(string name, (string Path, string Text)[] files, Func<PackOptions, PackOptions>? configure = null)
     {
         foreach (var (path, text) in files)
             Program.Files.Write($"modules/{name}/{path}", text);
-        Pack(Program.Files[$"modules/{name}"], Path.Combine(Data, name), ["--list", $"{name}AssetsList.ini", .. packOptions]);
+
+        var options = new PackOptions(Program.Files[$"modules/{name}"], Path.Combine(Data, name)) { ListName = $"{name}AssetsList.ini" };
+        Packer.Pack(configure?.Invoke(options) ?? options);
     }
 
     /// <summary>Runs the script to its end, and gives the client's output.</summary>
@@ -79,7 +82,7 @@ public abstract class ScriptTest : IDisposable
         Content("test_lua/main.lua", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "harness/main.lua")));
         Content("test_lua/values.lua", $"return [====[{JsonSerializer.Serialize(Values)}]====]");
         Content("test_lua/test.lua", lua);
-        Pack(Program.Files["source"], Packed);
+        Packer.Pack(new(Program.Files["source"], Packed));
     }
 
     /// <summary>Starts the client on what is packed and on the home as they are.</summary>
@@ -90,9 +93,6 @@ public abstract class ScriptTest : IDisposable
         .. Strict ? (string[])["--strict"] : [],
         .. Options,
     ]);
-
-    protected static void Pack(string source, string target, params string[] options) =>
-        ChildProcess.Run(ChildProcess.Built("Orvalune.Pack", "orvalune-pack"), [source, target, .. options]);
 
     public virtual void Dispose()
     {

@@ -1,0 +1,94 @@
+using Kestrum;
+
+namespace Orvalune.Host.Tests;
+
+[Collection(nameof(World))]
+public sealed class MainLoopTests : IDisposable
+{
+    private readonly TestWorld _game = new();
+    private readonly List<string> _ran = [];
+
+    public MainLoopTests()
+    {
+        // A batch that may start nothing keeps the start-up waiting, so the loop runs without scripts.
+        (Util.dataPath, Util.logPath, Util.wwwPath) = (_game.Home["Data/"], _game.Home["outLog.txt"], _game.Home["packed/"]);
+        _game.Home.Write("packed/AssetsList.ini", "[Assets]\nheld.u3d=0");
+        _game.Home.Write("packed/held.u3d", "");
+        (AppConst.DebugMode, GameManager.MaxExtractConcurrent) = (true, 0);
+        new SceneObject("Main").AddComponent<Main>();
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_pending_action_runs_once_whatever_the_others_do()
+    {
+        var main = Main.Inst;
+        main.PendingAction(() => _ran.Add("before"));
+        main.PendingAction(() => throw new InvalidOperationException("broken"));
+        main.PendingAction(() =>
+        {
+            main.PendingAction(() => _ran.Add("nested"));
+            main.DelayRun(0.1f, () => _ran.Add("delayed"));
+        });
+
+        _game.Step();
+        Assert.Equal(["before", "nested"], _ran);
+        _game.Run(0.2f);
+        Assert.Equal(["before", "nested", "delayed"], _ran);
+        Assert.Contains("broken", Assert.Single(_game.TakeLog()));
+    }
+
+    [Fact]
+    public void Work_posted_from_many_threads_all_reaches_the_main_one()
+    {
+        var func = new MessageFunc(_ => _ran.Add("message"));
+        Parallel.For(0, 1000, _ =>
+        {
+            MessageCenter.Call(func);
+            Main.Inst.PendingAction(() => _ran.Add("action"));
+        });
+
+        _game.Step();
+        Assert.Equal(2000, _ran.Count);
+        Assert.Equal(0, _game.SteadyAllocation());
+    }
+
+    [Fact]
+    public void The_scripts_hear_of_a_pause_and_of_its_end()
+    {
+        NotificationToLua.OnPause = () => _ran.Add("pause");
+        NotificationToLua.OnResume = () => _ran.Add("resume");
+        _game.World.SetPaused(true);
+        _game.World.SetPaused(false);
+        Assert.Equal(["pause", "resume"], _ran);
+    }
+
+    [Fact]
+    public void Only_the_first_copy_of_a_global_node_is_kept()
+    {
+        SceneObject first = Copy(), second = Copy();
+        _game.Step();
+        Assert.Equal(("Global", true, true), (first.Name, first.ActiveSelf, second.IsDestroyed));
+
+        static SceneObject Copy()
+        {
+            var check = new SceneObject("Check").AddComponent<CheckGlobalNode>();
+            (check.GlobalNodePre, check.GlobalObjName) = (new SceneObject("Copy"), "Global");
+            check.GlobalNodePre.SetActive(false);
+            return check.GlobalNodePre;
+        }
+    }
+
+    [Fact]
+    public void A_loading_picture_left_in_the_user_folder_is_shown_at_its_size()
+    {
+        Util.userPath = _game.Home["UserData/"];
+        Util.WriteBytes(Util.userPath + "loading.jpg", new Texture(8, 4).EncodeToJpeg());
+        var image = new SceneObject("Loading").AddComponent<RawImage>();
+        image.SceneObject.AddComponent<OnResetImageInUserPath>().Target = image.SceneObject;
+
+        _game.Step();
+        Assert.Equal((8, new Vector2(8, 4)), (image.Texture!.Width, image.RequireComponent<RectTransform>().SizeDelta));
+    }
+}
