@@ -1,7 +1,3 @@
-[assembly: Publish(typeof(Orvalune.Host.AppInfo))]
-[assembly: Publish(typeof(Kestrum.AppConst))]
-[assembly: Publish(typeof(Kestrum.ByteBuffer))]
-[assembly: Publish(typeof(Kestrum.Util))]
 using Kestrum;
 using Orvalune.Host;
 
