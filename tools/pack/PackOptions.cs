@@ -19,6 +19,9 @@ public sealed record PackOptions(string Source, string Output)
     /// <summary>Packs the source itself as one bundle, and writes no list.</summary>
     public bool Single { get; init; }
 
+    /// <summary>Enciphers each bundle; the list then has the digests and sizes of the enciphered files.</summary>
+    public BundleCipher? Cipher { get; init; }
+
     /// <summary>Where classes are looked for besides the engine and the client.</summary>
     public IReadOnlyList<Assembly> Assemblies { get; init; } = [];
 }

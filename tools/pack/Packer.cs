@@ -23,6 +23,8 @@ public static class Packer
             .ToLookup(pair => pair.asset.File.Bundle);
         List<(string Name, byte[] Bytes)> files =
             [.. names.AsParallel().AsOrdered().Select(name => (name + BundleExtension, BundleWriter.Write(name, built[name])))];
+        if (options.Cipher is { } cipher)
+            files = files.ConvertAll(file => (file.Name, cipher.Encipher(file.Bytes)));
 
         // The list goes last: whoever finds it finds all that it names.
         if (!options.Single)

@@ -7,8 +7,9 @@ var list = new Option<string>("--list") { Description = "The name of the list fi
 var sections = new Option<string[]>("--section") { Description = "A section of the list", HelpName = "NAME=BUNDLE,BUNDLE" };
 var uses = new Option<string[]>("--uses") { Description = "Another source folder whose assets may be referred to", HelpName = "DIR" };
 var single = new Option<bool>("--single") { Description = "Pack SOURCE itself as one bundle, without a list" };
+var encipher = new Option<string>("--encipher") { Description = "Encipher with the keys of this settings file", HelpName = "FILE" };
 
-var command = new RootCommand("Packs content folders into asset bundles.") { source, output, list, sections, uses, single };
+var command = new RootCommand("Packs content folders into asset bundles.") { source, output, list, sections, uses, single, encipher };
 command.SetAction(given =>
 {
     try
@@ -19,6 +20,7 @@ command.SetAction(given =>
             Sections = given.GetValue(sections) ?? [],
             Uses = given.GetValue(uses) ?? [],
             Single = given.GetValue(single),
+            Cipher = given.GetValue(encipher) is { } settings ? BundleCipher.From(settings) : null,
         });
         return 0;
     }

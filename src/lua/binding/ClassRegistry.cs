@@ -53,10 +53,15 @@ internal sealed class ClassRegistry
         string name = stack.String(2);
         var binding = _all[stack.Int(1)];
         var member = binding.Own(name);
-        while (member is null && binding != _object && name != ClassBinding.Constructor)
+        while (member is null or { Method: null, Setter: null } && binding != _object && name != ClassBinding.Constructor)
         {
             binding = Nearest(binding.Type.BaseType);
-            member = binding.Own(name);
+            var inherited = binding.Own(name);
+            member ??= inherited;
+
+            // What can only be read does not hide what can only be written: a button's onClick is both.
+            if (inherited is { Getter: null, Setter: { } setter })
+                member = member! with { Setter = setter };
         }
 
         return Push(member?.Method) + Push(member?.Getter) + Push(member?.Setter);

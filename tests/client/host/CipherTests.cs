@@ -7,10 +7,13 @@ public sealed class CipherTests : IDisposable
 {
     private readonly TestWorld _game = new(options => options with
     {
-        Settings = new Dictionary<string, string> { ["textFileKey"] = "1234567890", ["fileNameKey"] = "scramble" },
+        Settings = new Dictionary<string, string>
+        {
+            ["bundleMarker"] = "f00fff3c",
+            ["textFileKey"] = "1234567890",
+            ["fileNameKey"] = "scramble",
+        },
     });
-
-    public CipherTests() => Tarsel_AESEncryption.FixedHeaderKey = Tarsel_AESEncryption.ParseMask("f00fff3c");
 
     public void Dispose() => _game.Dispose();
 
@@ -25,7 +28,7 @@ public sealed class CipherTests : IDisposable
 
         Assert.Equal("60083f2860383f693a2fe30796de305d6a93699f", Convert.ToHexStringLower(File.ReadAllBytes(file)));
         Assert.True(Tarsel_EncryptionFile.CheckIsEncrypted(file));
-        Assert.Equal("hello"u8, Tarsel_EncryptionFile.LoadEncryption(file, "key", "iv"));
+        Assert.Equal("hello"u8, Tarsel_EncryptionFile.LoadEncryption(file, "key", "iv")!);
         Assert.Equal("hello", Tarsel_EncryptionFile.TextDecrypt(Tarsel_EncryptionFile.TextEncrypt("\uFEFFhello", "k", ""), "k", ""));
     }
 
@@ -79,6 +82,6 @@ public sealed class CipherTests : IDisposable
         scrambler.SaveEncryption(file, "", "");
 
         Assert.Equal([(byte)('a' ^ 's'), (byte)('b' ^ 'c'), .. "body"u8], File.ReadAllBytes(file));
-        Assert.Equal("body"u8, scrambler.LoadEncryption(file, "", ""));
+        Assert.Equal("body"u8, scrambler.LoadEncryption(file, "", "")!);
     }
 }

@@ -121,6 +121,7 @@ public class ModuleTests : ScriptTest
         Run("""
             GameManager.MaxExtractConcurrent = 2
             GameManager.LoadGameModule("many", "many", nil)
+            frames(1)
             for frame = 1, 3 do
                 frames(1)
                 eq({ ResourceManager.HasBundle("b" .. 2 * frame), ResourceManager.HasBundle("b" .. 2 * frame + 1) }, { true, false })

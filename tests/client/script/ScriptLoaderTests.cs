@@ -47,7 +47,7 @@ public class ScriptLoaderTests : ScriptTest
         eq({ reader:ReadBuffer(), reader:ReadLong() }, { "\0\255", 9007199254740993LL })
         eq(Util.ByteToLuaByteBuffer(Util.LuaByteBufferToByte("\255")), "\255")
 
-        local parsed, address = Util.ParseIpFromHost("127.0.0.1", nil)
+        local parsed, address = Util.ParseIpFromHost("127.0.0.1")
         eq({ parsed, tostring(address), Util.Int("7"), Util.String(12) }, { true, "127.0.0.1", 7, "12" })
         Util.ClearMemory()
         """, "Lua function _G.absent not exists");
@@ -69,7 +69,7 @@ public class FolderModeTests
         {
             files.Write($"{folder}/{file}", "script");
             Assert.Equal((true, false), (loader.AddSearchPath(files[folder]), loader.AddSearchPath(files[folder] + "/")));
-            Assert.Equal("script"u8, loader.ReadFile(file, out var kind));
+            Assert.Equal("script"u8, loader.ReadFile(file, out var kind)!);
             Assert.Equal(origin, kind);
         }
 

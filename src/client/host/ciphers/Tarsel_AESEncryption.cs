@@ -11,8 +11,7 @@ internal sealed class Tarsel_AESEncryption : Tarsel_IEncryption
 {
     private const int MarkerLength = 4;
 
-    /// <summary>The setting <c>bundleMarker</c>, unless a tool that runs without an engine has given its own.</summary>
-    public static byte[] FixedHeaderKey { get => field ??= ParseMask(Application.Setting("bundleMarker")); set; }
+    public static byte[] FixedHeaderKey => ParseMask(Application.Setting("bundleMarker"));
 
     /// <summary>An installation without enciphered bundles need not set a mask; it gets zeros, which no plain bundle fits.</summary>
     public static byte[] ParseMask(string setting) => setting switch
@@ -26,12 +25,13 @@ internal sealed class Tarsel_AESEncryption : Tarsel_IEncryption
 
     public static byte[] GenerateAESIV(string input) => MD5.HashData(Encoding.UTF8.GetBytes(input));
 
-    public static byte[] Encrypt(byte[] data, byte[] key, byte[] iv) => AddHeader(Encipher(data, key, iv));
+    /// <param name="mask">For the packer, which has no engine to ask for the setting.</param>
+    public static byte[] Encrypt(byte[] data, byte[] key, byte[] iv, byte[]? mask = null) => AddHeader(Encipher(data, key, iv), mask);
 
     public static byte[] Decrypt(byte[] data, byte[] key, byte[] iv) => Decipher(RemoveHeader(data), key, iv);
 
-    public static byte[] AddHeader(ReadOnlySpan<byte> data) =>
-        data.IsEmpty ? throw new ArgumentException("数据不能为空") : [.. MarkerOf(data), .. data];
+    public static byte[] AddHeader(ReadOnlySpan<byte> data, byte[]? mask = null) =>
+        data.IsEmpty ? throw new ArgumentException("数据不能为空") : [.. MarkerOf(data, mask), .. data];
 
     public static ReadOnlySpan<byte> RemoveHeader(ReadOnlySpan<byte> data) =>
         IsEncrypted(data) ? data[MarkerLength..] : throw new InvalidDataException("数据没有加密头");
@@ -69,9 +69,9 @@ internal sealed class Tarsel_AESEncryption : Tarsel_IEncryption
         return IsEncrypted(start[..RandomAccess.Read(file, start, 0)]);
     }
 
-    private static byte[] MarkerOf(ReadOnlySpan<byte> ciphertext)
+    private static byte[] MarkerOf(ReadOnlySpan<byte> ciphertext, byte[]? mask = null)
     {
-        byte[] marker = [.. FixedHeaderKey];
+        byte[] marker = [.. mask ?? FixedHeaderKey];
         for (int i = 0; i < MarkerLength; i++)
             marker[i] &= ciphertext[i % ciphertext.Length];
         return marker;

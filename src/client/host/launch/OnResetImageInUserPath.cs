@@ -22,6 +22,6 @@ internal sealed class OnResetImageInUserPath : Behaviour
         }
 
         Target.RequireComponent<RawImage>().Texture = picture;
-        Target.RequireComponent<RectTransform>().SizeDelta = picture.Size;
+        Target.RequireComponent<RectTransform>().SizeDelta = new Vector2(picture.Width, picture.Height);
     }
 }

@@ -77,8 +77,8 @@ internal static partial class Tarsel_ManualWrap
         else if (target?.GetComponent<InputField>() is { } field)
         {
             if (text is null)
-                return field.Text;
-            field.Text = text;
+                return field.Content;
+            field.Content = text;
         }
         return "";
     }
