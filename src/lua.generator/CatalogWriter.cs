@@ -2,7 +2,7 @@ using Microsoft.CodeAnalysis;
 
 namespace Orvalune.Lua.Generator;
 
-/// <summary>Writes the model as C#: a line for each member, in a class of its own for each type so that none loads before its use.</summary>
+/// <summary>Writes the model as C#: a line a member, and a class a type so that none loads before its use.</summary>
 internal static class CatalogWriter
 {
     public static string Write(Model model) => $$"""
@@ -88,7 +88,8 @@ internal static class CatalogWriter
     private static string Delegate(DelegateModel model)
     {
         var (parameters, result) = (model.Invoke.Parameters, model.Invoke.ReturnType);
-        string list = string.Join(", ", parameters.Select(p => $"{(p.RefKind == RefKind.In ? "in " : "")}{p.Type.InCode()} a{p.Ordinal}"));
+        string list = string.Join(", ",
+            parameters.Select(p => $"{(p.RefKind == RefKind.In ? "in " : "")}{p.Type.InCode()} a{p.Ordinal}"));
         string pushes = parameters.Length == 1 && parameters[0].Type.InCode() == "object[]"
             ? "s.PushEach(a0); "
             : string.Concat(parameters.Select(p => $"{Marshalling.Push(p.Type, $"a{p.Ordinal}")}; "));

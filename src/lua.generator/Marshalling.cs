@@ -2,10 +2,11 @@ using Microsoft.CodeAnalysis;
 
 namespace Orvalune.Lua.Generator;
 
-/// <summary>Which types cross between Lua and the host, and the C# that carries each across. The stack is always <c>s</c>.</summary>
+/// <summary>Which types cross between Lua and the host, and the C# that carries each over the stack <c>s</c>.</summary>
 internal static class Marshalling
 {
-    private static readonly HashSet<string> Sequences = ["IList", "IReadOnlyList", "ICollection", "IReadOnlyCollection", "IEnumerable"];
+    private static readonly HashSet<string> Sequences =
+        ["IList", "IReadOnlyList", "ICollection", "IReadOnlyCollection", "IEnumerable"];
     private static readonly HashSet<string> Views = ["List", "Dictionary", "IDictionary", "IReadOnlyDictionary"];
 
     /// <summary>The types that the stack has a reader and a <c>Push</c> for, with the reader's name.</summary>
@@ -77,7 +78,8 @@ internal static class Marshalling
     {
         "global::Orvalune.Engine.Color32" and var name => $"({name})s.Color({index})",
         var name when Readers.TryGetValue(name, out string? reader) => $"s.{reader}({index})",
-        var name when type is INamedTypeSymbol { EnumUnderlyingType.SpecialType: SpecialType.System_Int32 } => $"({name})s.Int({index})",
+        var name when type is INamedTypeSymbol { EnumUnderlyingType.SpecialType: SpecialType.System_Int32 } =>
+            $"({name})s.Int({index})",
         var name when type.TypeKind is TypeKind.Class or TypeKind.Interface && !IsPlain(type) && PartsOf(type) is null =>
             $"s.Object<{name}>({index})",
         var name => $"({name})s.Require({index}, typeof({name}))",
@@ -86,7 +88,8 @@ internal static class Marshalling
     private static ITypeSymbol? Underlying(ITypeSymbol type) =>
         type.OriginalDefinition.SpecialType == SpecialType.System_Nullable_T ? ((INamedTypeSymbol)type).TypeArguments[0] : null;
 
-    private static bool IsSmallInteger(ITypeSymbol type) => type.SpecialType is >= SpecialType.System_Char and <= SpecialType.System_UInt32;
+    private static bool IsSmallInteger(ITypeSymbol type) =>
+        type.SpecialType is >= SpecialType.System_Char and <= SpecialType.System_UInt32;
 
     private static bool IsCollection(ITypeSymbol type, HashSet<string> names) =>
         names.Contains(type.Name) && type.Namespace() == "System.Collections.Generic";

@@ -9,7 +9,8 @@ internal sealed class MemberSurvey(Compilation compilation, INamedTypeSymbol[] p
 {
     private readonly IMethodSymbol[] _extensions =
     [
-        .. published.Where(type => type.IsStatic).SelectMany(Declared).OfType<IMethodSymbol>().Where(method => method.IsExtensionMethod),
+        .. published.Where(type => type.IsStatic).SelectMany(Declared)
+            .OfType<IMethodSymbol>().Where(method => method.IsExtensionMethod),
     ];
 
     /// <param name="parent">The nearest published base, whose members are found through it at run time.</param>
@@ -39,8 +40,9 @@ internal sealed class MemberSurvey(Compilation compilation, INamedTypeSymbol[] p
         .SelectMany<ISymbol, ISymbol?>(member => member switch
         {
             IPropertySymbol { IsIndexer: true } indexer => [indexer.GetMethod, Setter(indexer)],
-            IMethodSymbol { MethodKind: MethodKind.Ordinary, IsGenericMethod: false } method when !IsBoilerplate(method) => [method],
-            IPropertySymbol or IFieldSymbol or IEventSymbol when member.CanBeReferencedByName && member.Name != "value__" => [member],
+            IMethodSymbol { MethodKind: MethodKind.Ordinary, IsGenericMethod: false } method =>
+                IsBoilerplate(method) ? [] : [method],
+            IPropertySymbol or IFieldSymbol or IEventSymbol when member.CanBeReferencedByName => [member],
             _ => [],
         })
         .Where(Symbols.IsVisible)!;
@@ -48,14 +50,18 @@ internal sealed class MemberSurvey(Compilation compilation, INamedTypeSymbol[] p
     private static bool IsBoilerplate(IMethodSymbol method) =>
         method.IsImplicitlyDeclared || !method.CanBeReferencedByName || method.Attribute("CompilerGenerated") is not null;
 
-    private static IMethodSymbol? Setter(IPropertySymbol property) => property.SetMethod is { IsInitOnly: false } setter ? setter : null;
+    private static IMethodSymbol? Setter(IPropertySymbol property) =>
+        property.SetMethod is { IsInitOnly: false } setter ? setter : null;
 
     // A component only makes sense on a scene object, and a script could not fill in required members.
     private static IEnumerable<IMethodSymbol> Constructors(INamedTypeSymbol type) =>
-        type.IsAbstract || type.TypeKind == TypeKind.Enum || type.Lineage().Any(level => level.IsEngine("Component")
-            || level.GetMembers().Any(member => member is IPropertySymbol { IsRequired: true } or IFieldSymbol { IsRequired: true }))
+        type.IsAbstract || type.TypeKind == TypeKind.Enum || type.Lineage().Any(level => level.IsEngine("Component"))
+            || type.Lineage().SelectMany(level => level.GetMembers()).Any(IsRequired)
             ? []
             : type.InstanceConstructors.Where(Symbols.IsVisible);
+
+    private static bool IsRequired(ISymbol member) =>
+        member is IPropertySymbol { IsRequired: true } or IFieldSymbol { IsRequired: true };
 
     // Of overloads that suit equally well the first is called, so those for derived classes go before those for their bases.
     private static int Specificity(IMethodSymbol method) =>
@@ -79,7 +85,8 @@ internal sealed class MemberSurvey(Compilation compilation, INamedTypeSymbol[] p
     private MemberModel? Single(string name, ISymbol member) => member switch
     {
         _ when !admit(member) => null,
-        IPropertySymbol property => new ValueModel(name, member, property.Type, property.GetMethod.IsVisible(), Setter(property).IsVisible()),
+        IPropertySymbol property =>
+            new ValueModel(name, member, property.Type, property.GetMethod.IsVisible(), Setter(property).IsVisible()),
         IFieldSymbol field => new ValueModel(name, member, field.Type, true, !field.IsReadOnly && !field.IsConst),
         _ => new EventModel(name, (IEventSymbol)member),
     };

@@ -13,17 +13,23 @@ internal sealed class MethodWriter
 
     private readonly int _self;
 
-    private MethodWriter(IMethodSymbol method) =>
-        (_method, _passed, _self) = (method, [.. method.Parameters.Where(p => p.RefKind != RefKind.Out)], method.HasSelf() ? 1 : 0);
+    private MethodWriter(IMethodSymbol method)
+    {
+        (_method, _self) = (method, method.HasSelf() ? 1 : 0);
+        _passed = [.. method.Parameters.Where(p => p.RefKind != RefKind.Out)];
+    }
 
     private int Required => _self + _passed.Count(p => !p.IsOptional && !p.IsParams);
 
     private bool HasRest => _passed.Any(p => p.IsParams);
 
-    public static IEnumerable<string> Write(MethodModel model) => model.Overloads.Select(method => new MethodWriter(method)).Select(
-        writer => model.Overloads.Count == 1 && model.Name != Names.Constructor ? writer.Alone(model.Name) : writer.Overload(model.Name));
+    public static IEnumerable<string> Write(MethodModel model) =>
+        model.Overloads.Count == 1 && model.Name != Names.Constructor
+            ? [new MethodWriter(model.Overloads[0]).Alone(model.Name)]
+            : model.Overloads.Select(method => new MethodWriter(method).Overload(model.Name));
 
-    private string Alone(string name) => $"b.Method(\"{name}\", {Body()}, {Required}{(HasRest ? "" : $", {_self + _passed.Count}")});";
+    private string Alone(string name) =>
+        $"b.Method(\"{name}\", {Body()}, {Required}{(HasRest ? "" : $", {_self + _passed.Count}")});";
 
     private string Overload(string name)
     {
@@ -42,7 +48,8 @@ internal sealed class MethodWriter
         var returned = _method.Parameters.Where(Symbols.IsResult).ToList();
         var pushes = returned.Select(p => Marshalling.Push(p.Type, $"a{p.Ordinal}")).ToList();
 
-        string steps = string.Concat(returned.Where(p => p.RefKind == RefKind.Ref).Select(p => $"var a{p.Ordinal} = {Read(p)}; "));
+        string steps = string.Concat(
+            returned.Where(p => p.RefKind == RefKind.Ref).Select(p => $"var a{p.Ordinal} = {Read(p)}; "));
         if (result.SpecialType == SpecialType.System_Void)
             steps += $"{Call()}; ";
         else
@@ -87,7 +94,8 @@ internal sealed class MethodWriter
 
     private int IndexOf(IParameterSymbol parameter) => _self + _passed.IndexOf(parameter) + 1;
 
-    private static object? DefaultOf(IParameterSymbol parameter) => parameter.HasExplicitDefaultValue ? parameter.ExplicitDefaultValue : null;
+    private static object? DefaultOf(IParameterSymbol parameter) =>
+        parameter.HasExplicitDefaultValue ? parameter.ExplicitDefaultValue : null;
 
     private static string Literal(object? value, string type) => value switch
     {

@@ -2,7 +2,7 @@ using Microsoft.CodeAnalysis;
 
 namespace Orvalune.Lua.Generator;
 
-/// <summary>All that scripts see of an assembly. It says nothing of how that is bound, so more than C# can be written from it.</summary>
+/// <summary>All that scripts see of an assembly. It says nothing of how that is bound, so it can serve other writers.</summary>
 internal sealed record Model(IReadOnlyList<ClassModel> Classes, IReadOnlyList<DelegateModel> Delegates);
 
 /// <summary>A class, struct or enumeration, with the members that it does not get from a published base.</summary>

@@ -23,7 +23,7 @@ internal static class Names
     public static AttributeData? Attribute(this ISymbol symbol, string name) =>
         symbol.GetAttributes().FirstOrDefault(attribute => attribute.AttributeClass?.Name == name + "Attribute");
 
-    /// <summary>The engine is the module <c>Engine</c>, the rest of the product is global, and any other namespace is a module.</summary>
+    /// <summary>The engine is the module <c>Engine</c>, the rest of the product global, any other namespace a module.</summary>
     public static string Module(INamedTypeSymbol type) => type.Namespace() switch
     {
         Engine => "Engine",

@@ -2,7 +2,7 @@ using Microsoft.CodeAnalysis;
 
 namespace Orvalune.Lua.Generator;
 
-/// <summary>Finds what an assembly publishes, follows the signatures to the types that must come too, and reports what cannot.</summary>
+/// <summary>Finds what an assembly publishes, and the types that its signatures bring along; reports what cannot cross.</summary>
 internal sealed class Survey(Compilation compilation, Action<Diagnostic> report)
 {
     private static readonly DiagnosticDescriptor Unbindable = new(
@@ -18,7 +18,8 @@ internal sealed class Survey(Compilation compilation, Action<Diagnostic> report)
 
     public Model Run()
     {
-        foreach (var attribute in compilation.Assembly.GetAttributes().Where(found => found.AttributeClass?.Name == "PublishAttribute"))
+        var lines = compilation.Assembly.GetAttributes().Where(found => found.AttributeClass?.Name == "PublishAttribute");
+        foreach (var attribute in lines)
         {
             _line = attribute.ApplicationSyntaxReference?.GetSyntax().GetLocation();
             if (attribute.ConstructorArguments.FirstOrDefault().Value is INamedTypeSymbol { TypeKind: not TypeKind.Error } type)
@@ -60,7 +61,7 @@ internal sealed class Survey(Compilation compilation, Action<Diagnostic> report)
     private string PathOf(INamedTypeSymbol type) => _paths.TryGetValue(type, out string? path) ? path
         : Names.Join(type.ContainingType is { } outer ? PathOf(outer) : Names.Module(type), Names.InLua(type));
 
-    /// <summary>Whether a member can be bound. If so, the types in its signature are published; if not, that is an error.</summary>
+    /// <summary>Whether a member can be bound. If so, its signature's types are published; if not, that is an error.</summary>
     private bool Admit(ISymbol member)
     {
         ITypeSymbol[] types = member switch
@@ -85,7 +86,8 @@ internal sealed class Survey(Compilation compilation, Action<Diagnostic> report)
     }
 
     private void Report(ISymbol symbol, ITypeSymbol obstacle) => report(Diagnostic.Create(
-        Unbindable, symbol.Locations.FirstOrDefault(place => place.IsInSource) ?? _line, symbol.ToDisplayString(), obstacle.ToDisplayString()));
+        Unbindable, symbol.Locations.FirstOrDefault(place => place.IsInSource) ?? _line,
+        symbol.ToDisplayString(), obstacle.ToDisplayString()));
 
     // An ordinary class is a choice of the assembly's; the others would be useless to a script without their members.
     private void Follow(ITypeSymbol type, bool anyClass = false)
@@ -93,7 +95,8 @@ internal sealed class Survey(Compilation compilation, Action<Diagnostic> report)
         foreach (var part in Marshalling.PartsOf(type) ?? [])
             Follow(part);
 
-        if (type is not INamedTypeSymbol { IsRefLikeType: false, TypeKind: not TypeKind.Interface } named || Marshalling.IsPlain(type))
+        if (type is not INamedTypeSymbol { IsRefLikeType: false, TypeKind: not TypeKind.Interface } named
+            || Marshalling.IsPlain(type))
             return;
         if (type.TypeKind == TypeKind.Delegate || (type.IsOurs() && (anyClass || type.IsValueType || named.IsGenericType)))
             Publish(named);

@@ -27,7 +27,8 @@ public sealed partial class LuaState
     /// <summary>Builds the tree of modules, with a table for each class and a constructor for each delegate type.</summary>
     /// <param name="creators">Asked whenever a Lua function must become a delegate; it may be filled later.</param>
     /// <param name="rename">Changes the dotted name under which something is published.</param>
-    public void Publish(BindingCatalog catalog, IReadOnlyDictionary<Type, DelegateCreate> creators, Func<string, string>? rename = null)
+    public void Publish(
+        BindingCatalog catalog, IReadOnlyDictionary<Type, DelegateCreate> creators, Func<string, string>? rename = null)
     {
         rename ??= path => path;
         Delegates.Creators = creators;

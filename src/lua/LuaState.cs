@@ -13,7 +13,7 @@ public sealed unsafe partial class LuaState : IDisposable
     private readonly IScriptLoader? _loader;
     private readonly ConcurrentQueue<int> _collected = new();
 
-    /// <summary>The table in which the bridge's scripts and the host leave things for each other, out of the games' sight.</summary>
+    /// <summary>The table in which the bridge's scripts and the host leave things for each other, unseen by games.</summary>
     private readonly int _internals;
 
     public LuaState(IScriptLoader? loader = null)
@@ -63,7 +63,7 @@ public sealed unsafe partial class LuaState : IDisposable
     internal ValueShapes Shapes { get; }
     internal HeldObjects Objects { get; }
 
-    /// <summary>Runs <paramref name="firstChunk"/>, and then the scripts that bring the value types, routines and frame events.</summary>
+    /// <summary>Runs <paramref name="firstChunk"/>, then the scripts of the value types, routines and frame events.</summary>
     public void Start(string firstChunk = "")
     {
         DoString(firstChunk);
@@ -76,7 +76,8 @@ public sealed unsafe partial class LuaState : IDisposable
     }
 
     /// <returns>The chunk's results, or null when there are none.</returns>
-    public object?[]? DoString(string chunk, string chunkName = nameof(LuaState)) => Run(Encoding.UTF8.GetBytes(chunk), chunkName);
+    public object?[]? DoString(string chunk, string chunkName = nameof(LuaState)) =>
+        Run(Encoding.UTF8.GetBytes(chunk), chunkName);
 
     public object?[]? DoFile(string fileName) => Run(ReadFile(fileName), fileName);
 

@@ -1,6 +1,6 @@
 namespace Orvalune.Lua;
 
-/// <summary>Lends the scripts' value types the engine's harder arithmetic, so that both sides agree on every convention.</summary>
+/// <summary>Lends the scripts' value types the engine's harder arithmetic, so that both sides agree.</summary>
 internal static class ValueMaths
 {
     public static void OfferTo(LuaState state)

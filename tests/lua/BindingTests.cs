@@ -56,7 +56,8 @@ public class BindingTests : LuaTest
     [InlineData("Parrot.Chatter(print, 1)", "bad argument #2 (table expected, got number)")]
     [InlineData("Zoo.Echo.Throw()", "the host objects")]
     public void A_wrong_call_is_an_error_at_the_scripts_own_line(string statement, string message) =>
-        Assert.StartsWith($"test:2: {message}\nstack traceback:", Assert.Throws<ScriptException>(() => Run($"\n{statement}")).Message);
+        Assert.StartsWith($"test:2: {message}\nstack traceback:",
+            Assert.Throws<ScriptException>(() => Run($"\n{statement}")).Message);
 
     [Fact]
     public void Optional_arguments_default_and_out_arguments_come_back_as_results() => Run("""
@@ -70,7 +71,8 @@ public class BindingTests : LuaTest
     [Fact]
     public void Values_survive_the_trip_through_the_host() => Run("""
         local Echo, polly, t = Zoo.Echo, Parrot.New(), {}
-        for _, value in ipairs({ true, 1.5, "héllo 世界", "", t, print, polly, Parrot, Vector2(1, 2), Rect(1, 2, 3, 4), 2LL^60 }) do
+        local values = { true, 1.5, "héllo 世界", "", t, print, polly, Parrot, Vector2(1, 2), Rect(1, 2, 3, 4), 2LL^60 }
+        for _, value in ipairs(values) do
             assert(Echo.Any(value) == value, tostring(value))
         end
         assert(type(Echo.Long(2^53)) == "number" and Echo.Long(5LL) == 5)

@@ -44,9 +44,12 @@ public class GeneratorTests
 
     private static Diagnostic[] Errors(string members)
     {
-        var source = CSharpSyntaxTree.ParseText($"[assembly: Orvalune.Lua.Publish(typeof(Sample))] public class Sample {{ {members} }}");
-        var compilation = CSharpCompilation.Create("Orvalune.Sample", [source], References, new(OutputKind.DynamicallyLinkedLibrary));
-        CSharpGeneratorDriver.Create(new BindingGenerator()).RunGeneratorsAndUpdateCompilation(compilation, out var output, out var reported);
+        var source = CSharpSyntaxTree.ParseText(
+            $"[assembly: Orvalune.Lua.Publish(typeof(Sample))] public class Sample {{ {members} }}");
+        var compilation = CSharpCompilation.Create(
+            "Orvalune.Sample", [source], References, new(OutputKind.DynamicallyLinkedLibrary));
+        CSharpGeneratorDriver.Create(new BindingGenerator())
+            .RunGeneratorsAndUpdateCompilation(compilation, out var output, out var reported);
         return [.. reported, .. output.GetDiagnostics().Where(found => found.Severity == DiagnosticSeverity.Error)];
     }
 }

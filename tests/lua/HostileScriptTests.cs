@@ -21,6 +21,22 @@ public class HostileScriptTests : LuaTest
     }
 
     [Theory]
+    [InlineData("Parrot.New()")]
+    [InlineData("local _ = polly.cage")]
+    public void Finalizers_that_fall_due_on_a_full_stack_do_no_harm(string allocation) => Run($$"""
+        local polly = Parrot.New()
+        local function atEveryDepth(depth)
+            local ok, deepest = pcall(atEveryDepth, depth + 1)
+            if not ok then deepest = depth end
+            if deepest - depth < 20 then
+                pcall(function() for _ = 1, 20000 do {{allocation}} end end)
+            end
+            return deepest
+        end
+        atEveryDepth(1)
+        """);
+
+    [Theory]
     [InlineData("error()")]
     [InlineData("error(setmetatable({}, { __tostring = error }))")]
     [InlineData("Zoo.Echo.Call(print, 100000)")]
@@ -36,7 +52,8 @@ public class HostileScriptTests : LuaTest
         local trap = setmetatable({}, { __index = error, __len = error, __eq = error })
         local values = { false, 0/0, 1/0, -1, 2^63, "\255\0", {}, { {} }, trap, print, io.stdout, newproxy(), 1ULL, 1i,
             coroutine.create(print), Parrot, Parrot.New(), Parrot.New().words, Vector3.one, { x = {}, y = 1 } }
-        for name in ("Pick Defaults Divide Int Long ULong Maybe Any Packed Bytes Text Numbers Squares Total Field"):gmatch("%S+") do
+        local methods = "Pick Defaults Divide Int Long ULong Maybe Any Packed Bytes Text Numbers Squares Total Field"
+        for name in methods:gmatch("%S+") do
             for _, first in ipairs(values) do
                 pcall(Zoo.Echo[name], first)
                 pcall(Zoo.Echo[name], first, first)

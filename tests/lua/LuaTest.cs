@@ -2,7 +2,7 @@
 
 namespace Orvalune.Lua.Tests;
 
-/// <summary>Gives each test a started state in a fresh engine. Scripts have <c>fails(text, f, ...)</c> to expect an error.</summary>
+/// <summary>Gives each test a started state in a fresh engine. In it, <c>fails(text, f, ...)</c> expects an error.</summary>
 public abstract class LuaTest : IDisposable
 {
     protected LuaTest()
@@ -15,7 +15,7 @@ public abstract class LuaTest : IDisposable
             function fails(text, f, ...)
                 local ok, failure = pcall(f, ...)
                 if ok then error("no error, but expected: " .. text, 2) end
-                if not tostring(failure):find(text, 1, true) then error("expected '" .. text .. "', got: " .. tostring(failure), 2) end
+                if not failure:find(text, 1, true) then error("expected '" .. text .. "', got: " .. failure, 2) end
             end
             """);
     }
@@ -50,7 +50,8 @@ public sealed class ScriptShelf : Dictionary<string, string>, IScriptLoader
 
     public byte[]? ReadModule(string name) => ReadFile($"{name}.lua");
 
-    public byte[]? ReadFile(string fileName) => TryGetValue(fileName, out string? text) ? System.Text.Encoding.UTF8.GetBytes(text) : null;
+    public byte[]? ReadFile(string fileName) =>
+        TryGetValue(fileName, out string? text) ? System.Text.Encoding.UTF8.GetBytes(text) : null;
 
     public string FindFileError(string fileName) => " on the shelf";
 

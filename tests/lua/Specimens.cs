@@ -97,7 +97,8 @@ public static class Echo
     public static string Pick(Action value) => "Action";
     public static string Pick(bool first, params int[] rest) => $"rest {rest.Sum()}";
 
-    public static string Defaults(int a, float b = 0.5f, string? c = "c", Parrot.Mood d = Parrot.Mood.Cross) => $"{a} {b} {c} {d}";
+    public static string Defaults(int a, float b = 0.5f, string? c = "c", Parrot.Mood d = Parrot.Mood.Cross) =>
+        $"{a} {b} {c} {d}";
 
     public static bool Divide(int a, out int half, ref int total)
     {

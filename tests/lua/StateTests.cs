@@ -68,7 +68,8 @@ public class StateTests : LuaTest
             fails("module 'none' not found", require, "none")
             fails("cannot open none.lua: No such file or directory on the shelf", dofile, "none.lua")
             """);
-        Assert.StartsWith("bad.lua:2: boom\nstack traceback:", Assert.Throws<ScriptException>(() => Lua.DoFile("bad.lua")).Message);
+        Assert.StartsWith("bad.lua:2: boom\nstack traceback:",
+            Assert.Throws<ScriptException>(() => Lua.DoFile("bad.lua")).Message);
     }
 
     [Fact]

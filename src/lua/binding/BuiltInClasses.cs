@@ -102,7 +102,8 @@ internal static class BuiltInClasses
     }
 
     private static Type ElementType(object collection, int place) =>
-        collection.GetType().GetElementType() ?? collection.GetType().GenericTypeArguments.ElementAtOrDefault(place) ?? typeof(object);
+        collection.GetType().GetElementType()
+        ?? collection.GetType().GenericTypeArguments.ElementAtOrDefault(place) ?? typeof(object);
 }
 
 /// <summary>What a script gets when it reads an event: something to add listeners to.</summary>

@@ -1,6 +1,6 @@
 namespace Orvalune.Lua;
 
-/// <summary>The members of one class as scripts see them. They are described, and then wrapped one by one, on first use.</summary>
+/// <summary>The members of one class as scripts see them. They are described and wrapped on first use.</summary>
 public sealed class ClassBinding
 {
     internal const string Constructor = "New";
@@ -29,7 +29,7 @@ public sealed class ClassBinding
     public void Method(string name, HostFunction body, int leastArguments = 0, int mostArguments = int.MaxValue) =>
         _members[name] = new(new(body, leastArguments, mostArguments), null, null);
 
-    /// <summary>Adds or replaces a property. Both functions get the object as argument 1, and the setter the value as 2.</summary>
+    /// <summary>Adds or replaces a property. The object is argument 1, and the setter's value argument 2.</summary>
     public void Property(string name, HostFunction? get, HostFunction? set = null) =>
         _members[name] = new(null, get is null ? null : new(get), set is null ? null : new(set));
 
@@ -40,7 +40,8 @@ public sealed class ClassBinding
     {
         if (!_overloads.TryGetValue(name, out var overloads))
         {
-            _overloads[name] = overloads = new($"invalid arguments to {(name == Constructor ? "ctor " : "")}method: {Name}.{name}");
+            string kind = name == Constructor ? "ctor method" : "method";
+            _overloads[name] = overloads = new($"invalid arguments to {kind}: {Name}.{name}");
             Method(name, overloads.Call);
         }
         overloads.Add(signature);

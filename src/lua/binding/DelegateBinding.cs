@@ -1,6 +1,6 @@
 namespace Orvalune.Lua;
 
-/// <summary>Makes a host delegate that calls a Lua function, with <paramref name="self"/> first when <paramref name="flag"/> is set.</summary>
+/// <summary>Makes a host delegate that calls a Lua function, with <paramref name="self"/> first if the flag is set.</summary>
 public delegate Delegate DelegateCreate(LuaFunctionRef? func, LuaTableRef? self, bool flag);
 
 /// <summary>A delegate type that scripts can supply.</summary>
@@ -13,7 +13,7 @@ public sealed class DelegateBinding(string path, Type type, Func<ScriptTarget, D
 
     public Type Type => type;
 
-    /// <summary>A <see cref="DelegateCreate"/>. Without a function, it gives the one delegate of the type that does nothing.</summary>
+    /// <summary>A <see cref="DelegateCreate"/>. Without a function, it gives one shared delegate that does nothing.</summary>
     public Delegate Create(LuaFunctionRef? func, LuaTableRef? self, bool flag) =>
         func is null ? _empty ??= bind(new(null, null)) : bind(new(func, flag ? self : null));
 }

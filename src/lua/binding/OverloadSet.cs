@@ -13,7 +13,8 @@ internal sealed class OverloadSet(string failure)
 
     private readonly List<Signature> _signatures = [];
 
-    public void Add(Signature signature) => _signatures.Insert(_signatures.FindLastIndex(s => Size(s) <= Size(signature)) + 1, signature);
+    public void Add(Signature signature) =>
+        _signatures.Insert(_signatures.FindLastIndex(s => Size(s) <= Size(signature)) + 1, signature);
 
     public int Call(LuaStack stack)
     {

@@ -1,6 +1,6 @@
 namespace Orvalune.Lua;
 
-/// <summary>Turns Lua functions into delegates. The same function gives the same delegate, so that a listener can be removed.</summary>
+/// <summary>Turns Lua functions into delegates. One function gives one delegate, so that a listener can be removed.</summary>
 internal sealed class ScriptDelegates
 {
     private const int FirstSweep = 256;

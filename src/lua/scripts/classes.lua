@@ -3,7 +3,8 @@ local bridge = ...
 
 local error, rawget, rawset, setmetatable, tostring, type = error, rawget, rawset, setmetatable, tostring, type
 local gmatch, match, realMetatable = string.gmatch, string.match, debug.getmetatable
-local check, wrap, findMember = bridge.check, bridge.wrap, bridge.wrap(bridge.findMember)
+local callGetter, callSetter = bridge.callGetter, bridge.callSetter
+local wrap, findMember = bridge.wrap, bridge.wrap(bridge.findMember)
 local globals = _G
 
 -- Gives three tables that fill as the fourth result, a function, learns of names.
@@ -34,7 +35,7 @@ function bridge.makeMetatable(id, className, comparesByValue)
         local method = methods[key]
         if method then return method end
         local getter = getters[key]
-        if getter then return check(getter(object)) end
+        if getter then return callGetter(getter, object) end
 
         if not learn(key) then
             local indexer = getItem
@@ -49,7 +50,7 @@ function bridge.makeMetatable(id, className, comparesByValue)
     local function assign(object, key, value)
         local setter = setters[key]
         if not setter and learn(key) then setter = setters[key] or error(readOnly(key), 2) end
-        if setter then return check(setter(object, value)) end
+        if setter then return callSetter(setter, object, value) end
 
         local indexer = setItem
         if type(key) == "string" then indexer = setNamed end
@@ -86,13 +87,13 @@ local function awaken(class)
     return setmetatable(class, {
         __index = function(_, key)
             if not learn(key) then return nil end
-            if getters[key] then return check(getters[key](class)) end
+            if getters[key] then return callGetter(getters[key], class) end
             rawset(class, key, methods[key])
             return methods[key]
         end,
         __newindex = function(_, key, value)
             if not learn(key) or methods[key] then return rawset(class, key, value) end
-            return check((setters[key] or error(readOnly(key), 2))(class, value))
+            return callSetter(setters[key] or error(readOnly(key), 2), class, value)
         end,
     })
 end

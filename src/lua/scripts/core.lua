@@ -3,7 +3,8 @@
 local bridge = ...
 
 local ffi = require("ffi")
-local error, loadstring, next, pcall, select, tostring, type, unpack = error, loadstring, next, pcall, select, tostring, type, unpack
+local error, loadstring, next, pcall = error, loadstring, next, pcall
+local select, tostring, type, unpack = select, tostring, type, unpack
 local concat, find, gmatch, sub, traceback = table.concat, string.find, string.gmatch, string.sub, debug.traceback
 local globals, package, loaded = _G, package, package.loaded
 
@@ -13,22 +14,27 @@ local function check(failure, ...)
     return ...
 end
 
+-- A finalizer that falls due inside the host needs stack, and an overflow there could not be caught. So entries are called
+-- from functions with unused locals: those cost nothing, but make a nearly full stack overflow here instead.
+local HEADROOM = 64
+
+local function caller(arguments)
+    local source = "local check = ... return function(entry%s) do return check(entry(%s)) end local _%s end"
+    source = source:format(arguments == "" and "" or ", " .. arguments, arguments, (", _"):rep(HEADROOM))
+    return loadstring(source, "=host call")(check)
+end
+
 -- The compiler cannot resume inside a function of variable arity, yet the host must see the exact count of arguments.
-local function callWithMany(entry, ...) return check(entry(...)) end
-local CALL_WITH = {
-    [0] = function(entry) return check(entry()) end,
-    function(entry, a) return check(entry(a)) end,
-    function(entry, a, b) return check(entry(a, b)) end,
-    function(entry, a, b, c) return check(entry(a, b, c)) end,
-    function(entry, a, b, c, d) return check(entry(a, b, c, d)) end,
-    function(entry, a, b, c, d, e) return check(entry(a, b, c, d, e)) end,
-}
+local CALL_WITH, callWithMany = { [0] = caller("") }, caller("...")
+for count, arguments in ipairs({ "a", "a, b", "a, b, c", "a, b, c, d", "a, b, c, d, e" }) do
+    CALL_WITH[count] = caller(arguments)
+end
 
 local function wrap(entry)
     return function(...) return (CALL_WITH[select("#", ...)] or callWithMany)(entry, ...) end
 end
 
-bridge.check, bridge.wrap = check, wrap
+bridge.wrap, bridge.callGetter, bridge.callSetter = wrap, CALL_WITH[1], CALL_WITH[2]
 
 -- An error that has passed through the host already has its traceback.
 function bridge.traceback(failure, thread)
@@ -123,7 +129,7 @@ end
 package.path = package.path:gsub("^%./[^;]*;", "")
 package.cpath = package.cpath:gsub("^%./[^;]*;", "")
 
-local readModule, readFile, log = wrap(bridge.readModule), bridge.readFile, wrap(bridge.log)
+local readModule, readFile, log = wrap(bridge.readModule), wrap(bridge.readFile), wrap(bridge.log)
 
 table.insert(package.loaders, 2, function(name)
     local script = readModule(name)
@@ -133,15 +139,10 @@ table.insert(package.loaders, 2, function(name)
 end)
 
 local function compileFile(name)
-    local failure, script = readFile(name)
-    if failure then error(failure, 3) end
-    return loadstring(script, "@" .. name)
+    return loadstring(readFile(name), "@" .. name)
 end
 
-function loadfile(name)
-    local chunk, failure = compileFile(name)
-    return chunk, failure
-end
+loadfile = compileFile
 
 function dofile(name)
     local chunk, failure = compileFile(name)

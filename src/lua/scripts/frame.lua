@@ -2,7 +2,7 @@
 local bridge = ...
 
 local error, tostring, type, xpcall = error, tostring, type, xpcall
-local report, traceback = bridge.report, bridge.traceback
+local report, traceback = bridge.wrap(bridge.report), bridge.traceback
 
 -- An event keeps its entries in order, and each listener's entry. Gaps are closed between rounds, never during one.
 local events = {}

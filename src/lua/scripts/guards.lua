@@ -3,7 +3,7 @@ local bridge = ...
 
 local ffi = require("ffi")
 local error, next, pcall, setmetatable, type, xpcall = error, next, pcall, setmetatable, type, xpcall
-local report, traceback = bridge.report, bridge.traceback
+local report, traceback = bridge.wrap(bridge.report), bridge.traceback
 
 -- Finalizers run inside any call that allocates, the host's included, where an error cannot be caught.
 local function guarded(finalizer)

@@ -1,9 +1,10 @@
 -- Routines: functions that can wait. The engine resumes them, and Routine.Start gives the engine's own handle.
 local bridge = ...
 
-local error, select, type, unpack = error, select, type, unpack
-local create, resume, running, status, yield = coroutine.create, coroutine.resume, coroutine.running, coroutine.status, coroutine.yield
-local start, stop, checkOperation = bridge.wrap(bridge.startRoutine), bridge.wrap(bridge.stopRoutine), bridge.checkOperation
+local error, pcall, select, type, unpack = error, pcall, select, type, unpack
+local create, resume, yield = coroutine.create, coroutine.resume, coroutine.yield
+local running, status, wrap = coroutine.running, coroutine.status, bridge.wrap
+local start, stop, checkOperation = wrap(bridge.startRoutine), wrap(bridge.stopRoutine), wrap(bridge.checkOperation)
 
 local NEXT_FRAME = true
 local isRoutine = setmetatable({}, { __mode = "k" })
@@ -45,8 +46,8 @@ end
 
 -- Waits for a request, a load or another routine, and gives it back.
 function Routine.Await(operation)
-    local failure = checkOperation(operation)
-    if failure then error(failure, 2) end
+    local ok, failure = pcall(checkOperation, operation)
+    if not ok then error(failure, 2) end
     pause(operation)
     return operation
 end

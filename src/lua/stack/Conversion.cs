@@ -34,7 +34,7 @@ internal static class Conversion
         };
     }
 
-    /// <summary>What a Lua table can be copied into: the element type of a sequence, or the key and value types of a map.</summary>
+    /// <summary>The element type of a sequence, or the key and value types of a map; none for other types.</summary>
     public static Type[] ElementsOf(Type type) =>
         type.IsSZArray ? [type.GetElementType()!]
         : type.IsGenericType && type.Namespace == typeof(List<>).Namespace ? type.GenericTypeArguments

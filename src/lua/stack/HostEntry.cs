@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Orvalune.Lua;
 
-/// <summary>A function of the host that scripts call. It may throw: that becomes a script error with the exception's text.</summary>
+/// <summary>A function of the host that scripts call. What it throws becomes a script error with the same text.</summary>
 /// <returns>How many results it has pushed.</returns>
 public delegate int HostFunction(LuaStack stack);
 

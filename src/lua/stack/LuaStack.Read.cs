@@ -6,7 +6,8 @@ namespace Orvalune.Lua;
 // The strict readers: none takes nil, and none turns a number into a string or back.
 public readonly unsafe partial struct LuaStack
 {
-    public bool Bool(int index) => TypeAt(index) == LuaType.Boolean ? lua_toboolean(L, index) != 0 : throw Mismatch(index, "boolean");
+    public bool Bool(int index) =>
+        TypeAt(index) == LuaType.Boolean ? lua_toboolean(L, index) != 0 : throw Mismatch(index, "boolean");
 
     public double Double(int index) => TypeAt(index) == LuaType.Number ? lua_tonumber(L, index) : (double)Wide(index);
 
@@ -37,7 +38,8 @@ public readonly unsafe partial struct LuaStack
 
     public Rect Rect(int index) => Unsafe.BitCast<Vector4, Rect>(State.Shapes.Rect.Read(this, index));
 
-    public LuaFunctionRef Function(int index) => TypeAt(index) == LuaType.Function ? new(this, index) : throw Mismatch(index, "function");
+    public LuaFunctionRef Function(int index) =>
+        TypeAt(index) == LuaType.Function ? new(this, index) : throw Mismatch(index, "function");
 
     public LuaTableRef Table(int index) => new(this, TableAt(index));
 

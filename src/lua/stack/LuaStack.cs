@@ -24,7 +24,7 @@ public readonly unsafe partial struct LuaStack
 
     public void Pop(int count = 1) => lua_settop(L, -count - 1);
 
-    /// <summary>Makes room, or throws. Needed before holding more than eight pushed values, so at each level of a recursion.</summary>
+    /// <summary>Makes room, or throws. Needed to hold more than eight pushed values, as a recursion does.</summary>
     public void Reserve(int places)
     {
         using var call = State.Begin("reserve");
@@ -55,7 +55,7 @@ public readonly unsafe partial struct LuaStack
         return TypeAt(-1);
     }
 
-    /// <summary>Pushes a new sequence of a table's keys and values in turn, which is safe to walk whatever happens to the table.</summary>
+    /// <summary>Pushes a new sequence of a table's keys and values in turn: safe to walk, whatever happens to the table.</summary>
     /// <returns>The number of pairs.</returns>
     public int PushPairs(int table)
     {

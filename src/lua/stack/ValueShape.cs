@@ -1,6 +1,6 @@
 namespace Orvalune.Lua;
 
-/// <summary>How one value type lies in a Lua table. A plain table with the same fields does as well, and so does another vector.</summary>
+/// <summary>How one value type lies in a Lua table. A plain table with the same fields will do, as will another vector.</summary>
 internal sealed class ValueShape
 {
     // Kept in the registry, because pushing a key from there needs neither hashing nor the collector.
