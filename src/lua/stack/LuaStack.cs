@@ -55,7 +55,7 @@ public readonly unsafe partial struct LuaStack
         return TypeAt(-1);
     }
 
-    /// <summary>Pushes a new sequence of a table's keys and values in turn: safe to walk, whatever happens to the table.</summary>
+    /// <summary>Pushes a new sequence of a table's keys and values in turn, which no script can disturb.</summary>
     /// <returns>The number of pairs.</returns>
     public int PushPairs(int table)
     {
