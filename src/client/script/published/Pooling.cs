@@ -1,0 +1,1 @@
+[assembly: Publish(typeof(ObjectPool))]

@@ -1,0 +1,3 @@
+[assembly: Publish(typeof(Sequence))]
+[assembly: Publish(typeof(Tween))]
+[assembly: Publish(typeof(Tweens))]
