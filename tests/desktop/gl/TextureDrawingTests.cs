@@ -1,0 +1,93 @@
+namespace Orvalune.Desktop.Tests;
+
+public sealed class TextureDrawingTests : PixelTest
+{
+    [Fact]
+    public void A_texture_is_drawn_upright_and_follows_its_changes()
+    {
+        var picture = new Texture(1, 4, [Red, Red, Red, Green]) { FilterMode = FilterMode.Point };
+        var material = Square(Paint(Color.White), side: 8).Material;
+        material.MainTexture = picture;
+        Expect((0, -3, Red), (0, 3, Green));
+
+        picture.SetPixel(0, 0, Blue);
+        Expect((0, -3, Blue), (0, -1, Red), (0, 3, Green));
+
+        (picture.WrapMode, material.MainTextureOffset) = (WrapMode.Repeat, new(0, 0.25f));
+        Expect((0, 3, Blue));
+
+        picture.LoadImage(new Texture(3, 3, [.. Enumerable.Repeat<Color32>(Grey, 9)]).EncodeToPng());
+        Expect((0, 3, Grey));
+
+        picture.DestroyNow();
+        Expect((0, 3, Color.White));
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(1024)]
+    public void A_scaled_picture_has_no_dark_fringe(int size)
+    {
+        var speckled = new Texture(size, size) { Mipmaps = true };
+        for (int i = 0; i < size * size; i += 7)
+            speckled.Edit()[i] = Color32.White;
+        Eye.BackgroundColor = Color.White;
+        Square(Paint(Color.White, StockShaders.UI), side: 8).Material.MainTexture = speckled;
+
+        Assert.All(Shoot().Pixels.ToArray(), pixel => Assert.InRange(pixel.R, 253, 255));
+    }
+
+    [Fact]
+    public void A_camera_draws_into_a_texture_that_can_be_shown_and_read()
+    {
+        var studio = MakeCamera();
+        (studio.TargetTexture, studio.Transform.Position, studio.Depth) = (new RenderTexture(20, 20), new(100, 0, -10), -1);
+        studio.BackgroundColor = Color.Clear;
+        Square(Paint(Red), new(102.5f, 2.5f, 0), side: 5);
+        Square(Paint(Green), new(102.5f, 2.5f, 1), side: 5).SortingOrder = 1;
+        Eye.BackgroundColor = Blue;
+        Square(Paint(Color.White, StockShaders.UI), side: 4).Material.MainTexture = studio.TargetTexture;
+
+        Expect((1, 1, Red), (1, -1, Blue), (3, 3, Blue));
+        Assert.Equal([Red, Color.Clear], [studio.TargetTexture.GetPixel(15, 15), studio.TargetTexture.GetPixel(15, 5)]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(45)]
+    public void A_rect_mask_clips_whichever_way_its_canvas_is_turned(float angle)
+    {
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.World;
+        var window = canvas.SceneObject.AddComponent<RectMask>().RectTransform;
+        (window.SizeDelta, window.Position, window.EulerAngles) = (new(4, 4), Vector3.Zero, new(0, 0, angle));
+        window.LocalScale = Vector3.One;
+        new SceneObject("Picture").AddComponent<Image>().Transform.SetParent(window, keepWorld: false);
+
+        Expect((0, 0, Color.White), (1.8f, 1.8f, angle == 0 ? Color.White : Color.Black), (2.4f, 0, angle == 0 ? Color.Black : Color.White));
+    }
+
+    [Fact]
+    public void A_shader_that_does_not_compile_is_named_once_and_the_frame_goes_on()
+    {
+        var broken = Shader.Parse("Sea/Ripple", "uniform float _A = 1;\n#pragma fragment\nvoid main()\n{ fragColor = nonsense; }");
+        Square(new Material(broken), new(-2, 0, 0));
+        Square(Paint(Green), new(2, 0, 0));
+
+        Expect((-2, 0, Color.White), (2, 0, Green));
+        Game.Step();
+        Assert.Matches(@"^Shader 'Sea/Ripple' does not compile: 0.4\D.*nonsense", Assert.Single(Game.TakeLog()));
+    }
+
+    [Fact]
+    public void Every_stock_shader_compiles()
+    {
+        string[] resources = [.. typeof(Shader).Assembly.GetManifestResourceNames().Where(name => name.EndsWith(".glsl"))];
+        foreach (string resource in resources)
+            Shapes.Stalk(bones: 1).SharedMaterial = Square(Paint(Red, resource["shaders/".Length..^".glsl".Length])).SharedMaterial;
+
+        Assert.NotEmpty(resources);
+        Assert.True(DrawCallsOfAFrame() >= 2 * resources.Length);
+        Assert.Empty(Game.TakeLog());
+    }
+}
