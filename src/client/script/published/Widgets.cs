@@ -2,6 +2,7 @@
 [assembly: Publish(typeof(Dropdown))]
 [assembly: Publish(typeof(DropdownOption))]
 [assembly: Publish(typeof(Events))]
+[assembly: Publish(typeof(InputField))]
 [assembly: Publish(typeof(ScrollRect))]
 [assembly: Publish(typeof(Scrollbar))]
 [assembly: Publish(typeof(Selectable))]

@@ -170,7 +170,7 @@ public partial class InputField : Selectable
     {
         bool changed = text != _text;
         _text = text;
-        if (SceneObject is null)
+        if (SceneObject.IsTemplate)
             return;
 
         CaretPosition = caret;
