@@ -43,7 +43,8 @@ public sealed class TextTests : EngineTest
         var text = Label("Wrapped all the same");
         Game.Step();
         var lines = text.Generator.Lines.ToArray();
-        _canvas.SceneObject.AddComponent<CanvasScaler>().ScaleFactor = 2.5f;
+        var scaler = _canvas.SceneObject.AddComponent<CanvasScaler>();
+        (scaler.Mode, scaler.ScaleFactor) = (ScaleMode.ConstantPixelSize, 2.5f);
         Game.Step();
 
         var size = text.Geometry.Vertices[1].Position - text.Geometry.Vertices[3].Position;
