@@ -7,15 +7,19 @@ namespace Orvalune.Engine;
 public partial class Text : Graphic, ILayoutElement
 {
     private readonly TextGenerator _generator = new();
+
+    [Saved]
+    private string _text = "";
+
+    [Saved]
     private Font? _font;
 
     public Text() => _onTextureRebuilt = OnTextureRebuilt;
 
-    [Saved, ScriptName("text")]
-    public string Content { get; set => SetShapeAndSize(ref field, value ?? ""); } = "";
+    [ScriptName("text")]
+    public string Content { get => _text; set => SetShapeAndSize(ref _text, value ?? ""); }
 
     /// <summary>The built-in one unless another is set.</summary>
-    [Saved]
     public Font Font
     {
         get => _font.IfAlive() ?? Font.BuiltIn;

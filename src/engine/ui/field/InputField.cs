@@ -9,12 +9,14 @@ public partial class InputField : Selectable
     /// <summary>The limit of a field without one of its own: the clipboard may hold a whole book.</summary>
     private const int MaxLength = 8192;
 
+    [Saved]
     private string _text = "";
+
     private int _caret;
     private int _anchor;
 
     /// <summary>What code sets is taken as it is; the limit, the content type and the validator are for what is typed.</summary>
-    [Saved, ScriptName("text")]
+    [ScriptName("text")]
     public string Content
     {
         get => _text;
@@ -124,6 +126,7 @@ public partial class InputField : Selectable
     protected override void OnCreate()
     {
         base.OnCreate();
+        CaretPosition = _text.Length;
         Show();
     }
 
@@ -170,9 +173,6 @@ public partial class InputField : Selectable
     {
         bool changed = text != _text;
         _text = text;
-        if (SceneObject.IsTemplate)
-            return;
-
         CaretPosition = caret;
         if (IsLive)
             Show();
