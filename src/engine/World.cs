@@ -58,6 +58,7 @@ public sealed class World : IDisposable
     internal Graveyard Graveyard { get; } = new();
     internal PhysicsWorld Physics { get; } = new();
     internal TweenRunner Tweens { get; } = new();
+    internal Roster<Animator> Animators { get; } = new();
     internal FontState Fonts { get; } = new();
     internal Roster<Raycaster> Raycasters { get; } = new();
     internal List<EventSystem> EventSystems { get; } = [];
@@ -86,6 +87,7 @@ public sealed class World : IDisposable
         Behaviours.Frame();
         Scheduler.Resume(RoutinePhase.Frame);
         Tweens.Advance(late: false);
+        Animator.AdvanceAll(Animators);
 
         Behaviours.LateFrame();
         Tweens.Advance(late: true);

@@ -39,6 +39,9 @@ public static class Template
         return copies;
     }
 
+    /// <summary>Copies saved data that is no object: lists and inline records, down to the references in them.</summary>
+    internal static T CopyData<T>(T data) => (T)new Copier().CopyValue(data)!;
+
     private static SceneObject Copy(SceneObject source, Transform? parent)
     {
         if (source.IsDying)
@@ -100,7 +103,7 @@ public static class Template
             return copy;
         }
 
-        private object? CopyValue(object? value) => value switch
+        public object? CopyValue(object? value) => value switch
         {
             null or string => value,
             EngineObject reference => _twins.GetValueOrDefault(reference, reference),
