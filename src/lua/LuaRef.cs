@@ -53,4 +53,7 @@ public abstract class LuaRef : IDisposable
 public static class LuaRefLiveness
 {
     public static bool IsSet([NotNullWhen(true)] this LuaRef? reference) => reference is { IsReleased: false };
+
+    /// <summary>The reference, or null once it is released: for use before <c>?.</c>.</summary>
+    public static T? IfSet<T>(this T? reference) where T : LuaRef => reference is { IsReleased: false } ? reference : null;
 }

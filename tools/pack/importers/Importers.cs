@@ -22,8 +22,13 @@ internal static class Importers
         _ => throw file.Wrong("this kind of file cannot be packed; name it *.bytes to pack it as it is"),
     };
 
-    private static PackedAsset Members(SourceFile file, Type type) =>
-        new(file, type, catalog => new ValueWriter(catalog).WriteAsset(Variables.Declare(file.Yaml, catalog), type));
+    private static PackedAsset Members(SourceFile file, Type type) => new(file, type, catalog =>
+    {
+        byte[] bytes = new ValueWriter(catalog).WriteAsset(Variables.Declare(file.Yaml, catalog), type);
+        if (type.IsAssignableTo(typeof(ICheckedAsset)))
+            new TrialReader(catalog).Check(file, type, bytes);
+        return bytes;
+    });
 
     private static PackedAsset Template(SourceFile file)
     {

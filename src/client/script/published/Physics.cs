@@ -1,3 +1,8 @@
+[assembly: Publish(typeof(BoxCollider))]
+[assembly: Publish(typeof(BoxCollider2D))]
+[assembly: Publish(typeof(CapsuleCollider))]
+[assembly: Publish(typeof(CharacterController))]
+[assembly: Publish(typeof(CircleCollider2D))]
 [assembly: Publish(typeof(Collider))]
 [assembly: Publish(typeof(Collider2D))]
 [assembly: Publish(typeof(BoxCollider))]

@@ -1,1 +1,2 @@
 [assembly: Publish(typeof(ObjectPool))]
+[assembly: Publish(typeof(PoolOptions))]

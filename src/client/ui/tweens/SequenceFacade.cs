@@ -26,8 +26,7 @@ public abstract class SequenceFacade<TSelf> : TweenFacade<TSelf> where TSelf : S
                 return;
 
             last = value;
-            if (setter.IsSet())
-                setter.Call(value);
+            setter.IfSet()?.Call(value);
         }));
     }
 

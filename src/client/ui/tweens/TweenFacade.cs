@@ -71,9 +71,5 @@ public abstract class TweenFacade<TSelf> where TSelf : TweenFacade<TSelf>
         return (TSelf)this;
     }
 
-    private Action? Calling(LuaFunctionRef? func) => func is null ? null : () =>
-    {
-        if (func.IsSet())
-            func.Call(this);
-    };
+    private Action Calling(LuaFunctionRef? func) => () => func.IfSet()?.Call(this);
 }

@@ -1,0 +1,3 @@
+[assembly: Publish(typeof(AnimationClip))]
+[assembly: Publish(typeof(Animator))]
+[assembly: Publish(typeof(AnimatorController))]
