@@ -11,6 +11,8 @@ using Orvalune.UI;
 [assembly: Publish(typeof(PageView))]
 [assembly: Publish(typeof(PointerEventListener))]
 [assembly: Publish(typeof(RecyclingList))]
+[assembly: Publish(typeof(RichText))]
+[assembly: Publish(typeof(RichTextDelegateUtil))]
 [assembly: Publish(typeof(ScrollViewMove))]
 [assembly: Publish(typeof(ScrollerController))]
 [assembly: Publish(typeof(TouchTriggerUtility))]
