@@ -41,14 +41,16 @@ public partial class Text
 
     private void AddCharacter(VertexBuilder builder, Font font, in LaidCharacter character, float scale)
     {
-        var pen = character.Position + character.Offset + (Viewport?.Scroll ?? default);
+        var pen = character.Position + (Viewport?.Scroll ?? default);
         if (Viewport?.IsFarOutside(pen, character.Size, RectTransform.Rect) == true)
             return;
 
         float size = character.Size * scale;
         int steps = size < SmallSize && !Characters.IsIdeograph(character.CodePoint) ? SmallSteps : 1;
-        float step = MathF.Round(pen.X * scale * steps);
-        var pixel = new Vector2(MathF.Floor(step / steps), MathF.Round(pen.Y * scale));
+        float step = MathF.Round((pen.X + character.Offset.X) * scale * steps);
+
+        // A mark is rounded upwards, or at small sizes it would run into its base.
+        var pixel = new Vector2(MathF.Floor(step / steps), MathF.Round(pen.Y * scale) + MathF.Ceiling(character.Offset.Y * scale));
         var (box, uv) = font.Request(character.CodePoint, size, character.Style, (step - pixel.X * steps) / steps);
         box = new((pixel + box.Min) / scale, box.Size / scale);
 

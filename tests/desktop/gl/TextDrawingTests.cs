@@ -4,9 +4,13 @@ namespace Orvalune.Desktop.Tests;
 
 public sealed class TextDrawingTests : PixelTest
 {
-    private readonly CanvasScaler _scaler = new SceneObject("Canvas").AddComponent<CanvasScaler>();
+    private readonly CanvasScaler _scaler;
 
-    public TextDrawingTests() => _scaler.Mode = ScaleMode.ConstantPixelSize;
+    public TextDrawingTests()
+    {
+        _scaler = new SceneObject("Canvas").AddComponent<CanvasScaler>();
+        _scaler.Mode = ScaleMode.ConstantPixelSize;
+    }
 
     private T Label<T>(string content, int size) where T : Text, new()
     {

@@ -55,7 +55,8 @@ internal sealed class LineData(RichText richText)
 
         float scale = richText.LaidScale;
         var glyph = richText.font!.Request(character, size * scale, style);
-        charDatas.Add(new(CharType.Normal, new(pen + glyph.Box.Min / scale, glyph.Box.Size / scale), glyph.Uv, topColor, bottomColor));
+        var corner = new Vector2(pen.X * scale, MathF.Ceiling(pen.Y * scale)) + glyph.Box.Min;
+        charDatas.Add(new(CharType.Normal, new(corner / scale, glyph.Box.Size / scale), glyph.Uv, topColor, bottomColor));
     }
 
     /// <summary>False for a wire that ends before it begins.</summary>
