@@ -21,6 +21,10 @@ public sealed class ColorRamp
         set => _stops = [.. value.OrderBy(stop => stop.Time)];
     }
 
+    /// <summary>The stops without a copy, for code that runs in every frame.</summary>
+    [HostOnly]
+    public ReadOnlySpan<ColorStop> StopsInPlace => _stops;
+
     public void AddStop(float time, Color color) => Stops = [.. _stops, new(time, color)];
 
     /// <summary>The colour at that time; white for a ramp without stops.</summary>

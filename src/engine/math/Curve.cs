@@ -37,6 +37,11 @@ public sealed class Curve
     /// <summary>The time of the last key.</summary>
     public float EndTime => _keys is [.., var last] ? last.Time : 0;
 
+    /// <summary>The value of the first key.</summary>
+    public float StartValue => _keys is [var first, ..] ? first.Value : 0;
+
+    public float EndValue => _keys is [.., var last] ? last.Value : 0;
+
     public static Curve Linear(float fromTime, float fromValue, float toTime, float toValue)
     {
         float slope = toTime == fromTime ? 0 : (toValue - fromValue) / (toTime - fromTime);

@@ -1,0 +1,13 @@
+namespace Orvalune.UI;
+
+public sealed class SaiBao_Coin : DiceCoin;
+
+public sealed class YuXiaXie_Coin : DiceCoin;
+
+/// <summary>What the scripts of the two dice games note on a coin that lies on the table.</summary>
+public abstract class DiceCoin : Behaviour
+{
+    public int CoinType;
+    public int PlayerPos;
+    public string TableName = "";
+}
