@@ -102,6 +102,13 @@ public sealed class RectTransform : Transform
         Arrange();
     }
 
+    /// <summary>A group must hear of its children's size and activity even when they carry no component that would tell it.</summary>
+    internal void UpsetParentLayout()
+    {
+        if (Parent is RectTransform parent && parent.SceneObject.GetLive<LayoutGroup>() is not null)
+            Layout.MarkDirty(parent);
+    }
+
     private Rect ParentRect => (Parent as RectTransform)?.Rect ?? default;
 
     private Vector2 AnchorSpan => ParentRect.Size * (_anchorMax - _anchorMin);
@@ -136,6 +143,7 @@ public sealed class RectTransform : Transform
         Rect = rect;
         for (int i = 0; i < ChildCount; i++)
             (Children[i] as RectTransform)?.Arrange();
+        UpsetParentLayout();
         SceneObject.Notify(Callbacks.RectChanged);
     }
 }

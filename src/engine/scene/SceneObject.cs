@@ -122,6 +122,7 @@ public sealed partial class SceneObject : EngineObject
         // All flags first, so that no callback sees a half-switched tree.
         using var loan = ListPool.Borrow(out List<Behaviour> affected);
         SwitchTree(affected);
+        (Transform as RectTransform)?.UpsetParentLayout();
         foreach (var behaviour in affected)
             behaviour.Refresh();
     }

@@ -6,9 +6,6 @@ public static class Layout
     /// <summary>Has whatever depends on the object's wishes laid out again before the next picture.</summary>
     public static void MarkDirty(RectTransform rect)
     {
-        if (!rect.SceneObject.ActiveInHierarchy && rect.Parent is not { SceneObject.ActiveInHierarchy: true })
-            return;
-
         var top = rect;
         while (top.Parent is RectTransform parent && parent.SceneObject.GetLive<LayoutGroup>() is not null)
             top = parent;
