@@ -48,6 +48,8 @@ public abstract class CanvasTest : EngineTest
             Items.AddRange(items);
         }
 
+        public void Copy(RenderTexture? source, Rect area, RenderTexture target) { }
+
         public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels) => pixels.Clear();
     }
 }

@@ -38,12 +38,12 @@ public sealed class TextGradient : MeshEffect
         for (int i = 1; i < stops.Length - 1; i++)
         {
             var (cut1, cut2) = (Cut(start1, end1, stops[i]), Cut(start2, end2, stops[i]));
-            bands.AddRange([start1, start2, cut2, cut2, cut1, start1]);
+            bands.AddRange(start1, start2, cut2, cut2, cut1, start1);
             (start1, start2) = (cut1, cut2);
         }
 
         (end1, end2) = (Paint(end1, stops[^1].Color), Paint(end2, stops[^1].Color));
-        bands.AddRange([start1, start2, end2, end2, end1, start1]);
+        bands.AddRange(start1, start2, end2, end2, end1, start1);
     }
 
     private UiVertex Cut(in UiVertex from, in UiVertex to, ColorStop stop)

@@ -47,7 +47,7 @@ public sealed class VertexBuilder
     {
         if (Math.Max((uint)a, Math.Max((uint)b, (uint)c)) >= VertexCount)
             throw new ArgumentOutOfRangeException(null, $"The triangle {a}, {b}, {c} does not lie among {VertexCount} vertices.");
-        _indices.AddRange([a, b, c]);
+        _indices.AddRange(a, b, c);
     }
 
     /// <summary>In the stream the quad reads: top left, top right, bottom right, bottom right, bottom left, top left.</summary>
@@ -55,8 +55,8 @@ public sealed class VertexBuilder
     public void AddQuad(in UiVertex topLeft, in UiVertex topRight, in UiVertex bottomRight, in UiVertex bottomLeft)
     {
         int first = VertexCount;
-        _vertices.AddRange([topLeft, topRight, bottomRight, bottomLeft]);
-        _indices.AddRange([first, first + 1, first + 2, first + 2, first + 3, first]);
+        _vertices.AddRange(topLeft, topRight, bottomRight, bottomLeft);
+        _indices.AddRange(first, first + 1, first + 2, first + 2, first + 3, first);
     }
 
     [HostOnly]
