@@ -25,4 +25,5 @@
 [assembly: Publish(typeof(Shadow))]
 [assembly: Publish(typeof(Text))]
 [assembly: Publish(typeof(UiBehaviour))]
+[assembly: Publish(typeof(VertexBuilder))]
 [assembly: Publish(typeof(VerticalLayoutGroup))]

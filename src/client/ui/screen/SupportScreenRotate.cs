@@ -1,3 +1,4 @@
+using Kestrum;
 using Orvalune.Host;
 
 namespace Orvalune.UI;

@@ -1,0 +1,16 @@
+using Orvalune.UI;
+
+[assembly: Publish(typeof(Gradient))]
+[assembly: Publish(typeof(NumberRoller))]
+[assembly: Publish(typeof(NumberRoller_UnitConfig))]
+[assembly: Publish(typeof(SaiBao_Coin))]
+[assembly: Publish(typeof(SaiBao_TextSpacing))]
+[assembly: Publish(typeof(ScreenScaleFactor))]
+[assembly: Publish(typeof(SortLayerReset))]
+[assembly: Publish(typeof(TextGradient))]
+[assembly: Publish(typeof(UI_WaveTextEffect))]
+[assembly: Publish(typeof(UIDepth))]
+[assembly: Publish(typeof(UIGridView))]
+[assembly: Publish(typeof(YuXiaXie_Coin))]
+[assembly: Publish(typeof(YuXiaXie_TextSpacing))]
+[assembly: Publish(typeof(Zarv_UIDepth))]
