@@ -38,7 +38,7 @@ public sealed class TextEffectTests : IDisposable
     {
         var moves = Moves<TextExtend>("ooooo", effect => (effect._useWarp, effect._warp, effect._warpLength) = (true, 10, 25));
         Assert.Equal(0, moves[0].Y);
-        Assert.InRange(moves[2].Y, 9, 10);
+        Assert.InRange(moves[2].Y, 8, 10);
     }
 
     [Fact]

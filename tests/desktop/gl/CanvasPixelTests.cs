@@ -66,7 +66,7 @@ public sealed class CanvasPixelTests : PixelTest
         Expect((0, 0, Green));
 
         (panel.OverrideSorting, panel.SortingOrder) = (true, 2);
-        var effect = Square(Paint(Blue, Shader.UiName), new(2, 0, 0));
+        var effect = Square(new Material(Material.Default) { Color = Blue }, new(2, 0, 0));
         effect.SortingOrder = 1;
         Expect((1.5f, 0, Red), (2.5f, 0, Blue), (-2.5f, 0, Green));
 
