@@ -14,9 +14,6 @@ public static class AppConst
     /// <summary>A development mode without bundles: nothing is released or extracted, and asset loads find nothing.</summary>
     public static bool UseResourcesLoad;
 
-    /// <summary>1 shows the splash picture, 2 the movie.</summary>
-    public static int splashMode = 1;
-
     /// <summary>Applied once, at start-up.</summary>
     public static int GameFrameRate = 30;
 
@@ -39,6 +36,15 @@ public static class AppConst
     public static bool OffsetEncryption;
     public static int OffsetLen = 128;
     public static bool ForcedDebugModel;
+
+    private static int? _splashMode;
+
+    /// <summary>1 shows the splash picture, 2 the movie. It is read before any script runs, so it is a setting too.</summary>
+    public static int splashMode
+    {
+        get => _splashMode ??= int.TryParse(Application.Setting("splashMode"), out int mode) ? mode : 1;
+        set => _splashMode = value;
+    }
 
     /// <summary>The password of enciphered bundles; the setting <c>bundlePassword</c> until a script gives another.</summary>
     public static string abPassword { get => field ??= Application.Setting("bundlePassword"); set; }

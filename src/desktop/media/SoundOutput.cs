@@ -23,6 +23,7 @@ internal sealed unsafe class SoundOutput : IDisposable
         _mixer = mixer;
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Mixer.Channels, freq = Mixer.Frequency };
         _self = GCHandle.Alloc(this);
+        AlsaNoise.Silence();
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             _stream = SDL_OpenAudioDeviceStream(

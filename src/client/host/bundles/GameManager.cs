@@ -19,7 +19,7 @@ public sealed partial class GameManager
     private GameManager()
     {
         Screen.KeepAwake = true;
-        Screen.FullScreen = true;
+        Screen.PreferFullScreen();
         Screen.TargetFrameRate = AppConst.GameFrameRate;
         CheckBuildTime();
     }

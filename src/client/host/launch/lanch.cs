@@ -9,6 +9,7 @@ namespace Orvalune.Host;
 internal sealed class lanch : Behaviour
 {
     private const int PictureSplash = 1;
+    private const int MovieSplash = 2;
     private const float FadeSeconds = 1.5f;
 
     /// <summary>Carries <see cref="Host.Main"/>. Inactive until the splash has been seen, like the next.</summary>
@@ -28,11 +29,21 @@ internal sealed class lanch : Behaviour
     {
         if (AppConst.splashMode == PictureSplash)
             StartRoutine(ShowPicture());
+        else if (AppConst.splashMode == MovieSplash)
+            StartRoutine(ShowMovie());
     }
 
     private IEnumerator ShowPicture()
     {
         MainPic.IfAlive()?.SetActive(true);
+        yield return Wait.EndOfFrame;
+        LoadMainScene();
+    }
+
+    private IEnumerator ShowMovie()
+    {
+        yield return Movie.PlayFullScreen("Logo.mp4");
+        yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
         LoadMainScene();
     }

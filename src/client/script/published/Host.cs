@@ -9,5 +9,7 @@ using Orvalune.Host;
 [assembly: Publish(typeof(MessageFunc))]
 [assembly: Publish(typeof(NotificationToLua))]
 [assembly: Publish(typeof(ResourceManager))]
+[assembly: Publish(typeof(SceneManager))]
+[assembly: Publish(typeof(SoundManager))]
 [assembly: Publish(typeof(Tarsel_KvessFunction))]
 [assembly: Publish(typeof(Util))]

@@ -1,0 +1,4 @@
+using Orvalune.Games.Monster;
+
+[assembly: Publish(typeof(Zarv_GlobalMgr))]
+[assembly: Publish(typeof(Zarv_SoundManager))]
