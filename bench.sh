@@ -3,8 +3,9 @@
 source "$(dirname "$0")/tools/scripts/common.sh"
 cd "$root"
 
-install_missing "${run_packages[@]}"
+./build.sh
 say "Building the benchmarks..."
 quietly dotnet build bench -c Release
+quietly dotnet publish bench/window -c Release -p:PublishReadyToRun=true -o artifacts/empty-window
 
 exec artifacts/bin/Orvalune.Bench/release/Orvalune.Bench "$@"

@@ -13,9 +13,11 @@ internal sealed class LuaCallBench : Benchmark
         using var game = new TestWorld();
         using var lua = new LuaState();
         LuaBinder.Bind(lua);
+        Tarsel_ManualWrap.Register(lua);
         lua.Start();
         AddEmptyFunction(lua);
 
+        Compare("SetLocalPosition", 6, "transform:SetLocalPosition(i, 2, 3)");
         Compare("a generated method", 5, "object:SetActive(true)");
         Compare("a generated method with a result", 5, "transform:IsChildOf(transform)");
         Compare("a generated property", 5, "local _ = object.layer");

@@ -42,6 +42,9 @@ public sealed class ChildProcess : IDisposable
 
     public string Output => string.Join('\n', Lines);
 
+    /// <summary>The most bytes that it has had in memory. Only while it runs.</summary>
+    public long PeakMemory => _process.PeakWorkingSet64;
+
     /// <summary>The path of one of our programs, in the configuration that the tests are built in.</summary>
     public static string Built(string project, string program)
     {
