@@ -1,0 +1,32 @@
+using Orvalune.UI;
+
+namespace SG;
+
+/// <summary>The cell pools that all loop-scroll lists share unless they name others. They outlive scene loads.</summary>
+internal sealed class ResourceItem() : CellPools("ResourceManager", typeof(PoolObject))
+{
+    public static ResourceItem Instance
+    {
+        get
+        {
+            if (field.IsAlive())
+                return field;
+
+            field = new SceneObject(nameof(ResourceItem)).AddComponent<ResourceItem>();
+            field.SceneObject.KeepAcrossScenes();
+            return field;
+        }
+    }
+
+    public override void ReturnTransformToPool(Transform? t)
+    {
+        t?.SceneObject.SetActive(false);
+        t?.SetParent(null, keepWorld: false);
+        base.ReturnTransformToPool(t);
+    }
+
+    /// <summary>Destroys the manager with its pools and their spare cells.</summary>
+    public void DelectPoolItem() => SceneObject.DestroyNow();
+}
+
+internal sealed class PoolObject : PooledCell;

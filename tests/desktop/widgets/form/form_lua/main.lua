@@ -1,0 +1,29 @@
+-- Shows the form and prints what is done to it.
+local Main = {}
+
+local function report(what)
+    return function(value) print(what .. " " .. tostring(value)) end
+end
+
+function Main.Init() end
+
+function Main.Start()
+    local form = Kestrum.ResourceManager.LoadPrefab("ui", "form")
+    for _, button in ipairs(form:GetComponentsInChildren(Engine.Button)) do
+        button.transform.onClick = function(clicked) print("clicked " .. clicked.name) end
+    end
+
+    UIEvent.AddToggleValueChange(form:Find("Music"), report("music"))
+    UIEvent.AddSliderOnValueChange(form:Find("Stake"), report("stake"))
+    UIEvent.AddInputFieldOnEndEdit(form:Find("Name"), report("name"))
+    UIEvent.AddDropdownValueChange(form:Find("Table"), report("table"))
+    UIEvent.AddScrollRectOnValueChange(form:Find("List"), function(position)
+        if position.y < 0.9 then print("list moved") end
+    end)
+
+    local splash = Engine.SceneObject.Find("Splash")
+    if splash then splash:SetActive(false) end
+    print("The form is up.")
+end
+
+return Main
