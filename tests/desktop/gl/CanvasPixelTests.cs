@@ -5,9 +5,13 @@ public sealed class CanvasPixelTests : PixelTest
 {
     private static readonly Color Black = Color.Black;
 
-    private readonly Canvas _canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+    private readonly Canvas _canvas;
 
-    public CanvasPixelTests() => _canvas.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new(10, 10);
+    public CanvasPixelTests()
+    {
+        _canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        _canvas.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new(10, 10);
+    }
 
     [Theory]
     [InlineData(CanvasMode.Overlay)]
@@ -66,7 +70,7 @@ public sealed class CanvasPixelTests : PixelTest
         Expect((0, 0, Green));
 
         (panel.OverrideSorting, panel.SortingOrder) = (true, 2);
-        var effect = Square(new Material(Material.Default) { Color = Blue }, new(2, 0, 0));
+        var effect = Square(Paint(Blue, StockShaders.UI), new(2, 0, 0));
         effect.SortingOrder = 1;
         Expect((1.5f, 0, Red), (2.5f, 0, Blue), (-2.5f, 0, Green));
 
