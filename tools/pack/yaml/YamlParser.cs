@@ -29,10 +29,6 @@ internal sealed class YamlParser(SourceFile file, Parser parser)
         {
             throw file.Wrong(failure.Message, failure.Start.Line);
         }
-        catch (InvalidOperationException)
-        {
-            throw file.Wrong("a bracket is not closed", parser.Current?.Start.Line ?? 1);
-        }
         finally
         {
             text.Dispose();
@@ -45,17 +41,32 @@ internal sealed class YamlParser(SourceFile file, Parser parser)
             return _anchors.GetValueOrDefault(alias.Value) ?? throw file.Wrong($"there is no anchor &{alias.Value}", alias.Start.Line);
 
         var start = parser.Consume<NodeEvent>();
-        var node = new Node(file, start.Start.Line, start switch
-        {
-            _ when depth > MaxDepth => throw file.Wrong($"it nests more than {MaxDepth} deep", start.Start.Line),
-            Scalar { Style: ScalarStyle.Plain, Value: "" or "~" or "null" } => null,
-            Scalar scalar => scalar.Value,
-            SequenceStart => ReadItems(depth),
-            _ => ReadPairs(depth),
-        });
+        var node = new Node(file, start.Start.Line, ReadContent(start, depth));
         if (!start.Anchor.IsEmpty)
             _anchors[start.Anchor] = node;
         return node;
+    }
+
+    private object? ReadContent(NodeEvent start, int depth)
+    {
+        try
+        {
+            return start switch
+            {
+                _ when depth > MaxDepth => throw file.Wrong($"it nests more than {MaxDepth} deep", start.Start.Line),
+                Scalar { Style: ScalarStyle.Plain, Value: "" or "~" or "null" } => null,
+                Scalar scalar => scalar.Value,
+                SequenceStart => ReadItems(depth),
+                _ => ReadPairs(depth),
+            };
+        }
+        catch (Exception failure) when (failure is InvalidOperationException
+            || (failure is YamlException && start is SequenceStart { Style: SequenceStyle.Flow } or MappingStart { Style: MappingStyle.Flow }))
+        {
+            // The library notices only lines later, and sometimes with an exception that has no line at all.
+            long line = Math.Max(start.Start.Line, failure is YamlException ? 0 : parser.Current?.Start.Line ?? 0);
+            throw file.Wrong("a bracket is not closed, or holds text that needs quotes", line);
+        }
     }
 
     private Node[] ReadItems(int depth)
