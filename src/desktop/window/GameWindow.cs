@@ -52,6 +52,12 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
+    // Left to itself on Linux, SDL falls back on a driver that shows nothing, and the game would run unseen. Wayland's
+    // library is not even tried without a sign of it, because it complains on the terminal.
+    private static string? VisibleDrivers() => !OperatingSystem.IsLinux() ? null
+        : Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "" ? "x11"
+        : "x11,wayland";
+
     private static void StartVideo(string? driver)
     {
         SDL_SetAppMetadata("Orvalune"u8, ""u8, "orvalune"u8);
@@ -64,8 +70,7 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0"u8);
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0"u8);
 
-        // Left to itself, SDL falls back on a driver that shows nothing, and the game would run unseen.
-        if ((driver ?? (OperatingSystem.IsLinux() ? "x11,wayland" : null)) is { } drivers)
+        if ((driver ?? VisibleDrivers()) is { } drivers)
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, drivers);
 
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))

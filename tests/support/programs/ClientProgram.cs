@@ -11,7 +11,7 @@ public sealed class ClientProgram : IDisposable
     public string Home => Files["home"];
 
     /// <summary>Further variables for the runs that follow.</summary>
-    public List<(string Name, string? Value)> Environment { get; } = [("SDL_AUDIO_DRIVER", "dummy"), ("WAYLAND_DISPLAY", "none")];
+    public List<(string Name, string? Value)> Environment { get; } = [("SDL_AUDIO_DRIVER", "dummy"), ("WAYLAND_DISPLAY", null)];
 
     /// <summary>With no display at all: pass <c>--headless</c>.</summary>
     public ChildProcess Start(params string[] options) => Start(display: null, driver: null, options);

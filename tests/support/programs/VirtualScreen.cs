@@ -43,6 +43,9 @@ public sealed class VirtualScreen : IDisposable
     /// <param name="keys">As in "Escape" or "ctrl+a".</param>
     public void Press(params string[] keys) => Do(["key", .. keys]);
 
+    /// <summary>As a click on the window's close button.</summary>
+    public void CloseWindow() => CloseRequest.Send(Display, nint.Parse(Window));
+
     /// <summary>What the screen shows now, read from the server's own frame buffer: a file in XWD format.</summary>
     public Picture Capture()
     {
