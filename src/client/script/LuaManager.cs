@@ -71,6 +71,9 @@ internal sealed partial class LuaManager : Behaviour
 
     private void OpenLibs()
     {
+        Codecs.luaopen_pb(State);
+        Codecs.luaopen_sproto_core(State);
+        Codecs.luaopen_protobuf_c(State);
         State.Open(LuaOpener.LPeg);
         State.Open(LuaOpener.Bit);
         State.Open(LuaOpener.SocketCore);
