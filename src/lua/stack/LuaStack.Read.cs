@@ -9,7 +9,8 @@ public readonly unsafe partial struct LuaStack
     public bool Bool(int index) =>
         TypeAt(index) == LuaType.Boolean ? lua_toboolean(L, index) != 0 : throw Mismatch(index, "boolean");
 
-    public double Double(int index) => TypeAt(index) == LuaType.Number ? lua_tonumber(L, index) : (double)Wide(index);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public double Double(int index) => TypeAt(index) == LuaType.Number ? lua_tonumber(L, index) : WideAsDouble(index);
 
     public float Float(int index) => (float)Double(index);
 
@@ -142,6 +143,9 @@ public readonly unsafe partial struct LuaStack
         }
         throw Mismatch(index, "number");
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private double WideAsDouble(int index) => (double)Wide(index);
 
     private ScriptException OutOfRange(int index) => BadValue(index, "number out of range");
 

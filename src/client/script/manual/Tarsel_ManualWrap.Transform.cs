@@ -14,7 +14,8 @@ internal static partial class Tarsel_ManualWrap
 
     private static RectTransform OwnRect => Own<RectTransform>();
 
-    private static Vector3 LastThree => new(Vfloat(-3), Vfloat(-2), Vfloat(-1));
+    // Where there is a third from the end there are the other two, and scripts call these in every frame.
+    private static Vector3 LastThree => new(Vfloat(-3), L.Float(-2), L.Float(-1));
 
     private static void RegisterTransform()
     {
