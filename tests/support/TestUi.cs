@@ -1,6 +1,8 @@
 namespace Orvalune.Testing;
 
-/// <summary>An overlay canvas to put boxes and widgets on, and a mouse to try them with. Points count from the bottom left.</summary>
+/// <summary>
+/// An overlay canvas to put boxes and widgets on, and a mouse to try them with. Points count from the bottom left.
+/// </summary>
 public sealed class TestUi
 {
     private readonly TestWorld _game;
@@ -67,7 +69,9 @@ public sealed class TestUi
         Release();
     }
 
-    /// <summary>Presses, moves in steps of a frame, and unless it is a <paramref name="flick"/> rests before letting go.</summary>
+    /// <summary>
+    /// Presses, moves in steps of a frame, and unless it is a <paramref name="flick"/> rests before letting go.
+    /// </summary>
     public void Drag(Vector2 from, Vector2 to, bool flick = false)
     {
         Press(from.X, from.Y);

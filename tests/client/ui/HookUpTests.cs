@@ -59,6 +59,14 @@ public sealed class HookUpTests : ScriptTest
         UIEvent.BtnInteractable(button, false)
         click()
         eq(heard, { true })
+
+        -- On the button itself the short-cut shares its name with the widget's own signal.
+        local widget = button:GetComponent(Button)
+        widget.interactable = true
+        widget.onClick:AddListener(function() note("signal") end)
+        widget.onClick = function() note("short-cut") end
+        click()
+        eq(heard, { true, "signal", "short-cut" })
         """);
 
     [Fact]

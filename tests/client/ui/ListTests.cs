@@ -31,7 +31,7 @@ public sealed class ListTests : ScriptTest
 
     public ListTests()
     {
-        Content("ui/cell.template.yaml", "{rect: [100, 40], Text: {}, CellView: {}}");
+        Content("ui/cell.template.yaml", "{rect: {anchor: stretch-x, size: [0, 40]}, Text: {}, CellView: {}}");
         Content("ui/list.template.yaml", """
             rect: [200, 100]
             ScrollRect: {content: Content}
@@ -101,6 +101,7 @@ public sealed class ListTests : ScriptTest
         list:RefillCells()
         eq({ content.childCount, content.rect.height, UIEvent.TableKey(6) }, { 6, 200 })
         near(UIEvent.TableKey(3).localPosition, Vector3(150, -60, 0))
+        near(UIEvent.TableKey(3).rect.size, Vector2(100, 40))
 
         list:RefillCells(8)
         eq({ content.childCount, list.ScrollPosition, UIEvent.TableKey(8) ~= nil, UIEvent.TableKey(0) }, { 5, 100, true })

@@ -52,7 +52,8 @@ public sealed class PageTests : IDisposable
         dot.Group = dots;
         var holder = Template.Create("Marks");
         var mark = holder.AddComponent<ScrollPageMark>();
-        (mark.scrollPage, mark.toggleGroup, mark.togglePrefab) = (view.SceneObject.AddComponent<ScrollPage>(), dots.SceneObject, dot);
+        mark.scrollPage = view.SceneObject.AddComponent<ScrollPage>();
+        (mark.toggleGroup, mark.togglePrefab) = (dots.SceneObject, dot);
         Template.Instantiate(holder);
         string Marks() => string.Concat(dots.GetComponentsInChildren<Toggle>().Select(toggle => toggle.IsOn ? 'x' : '.'));
 

@@ -11,8 +11,8 @@ public sealed class WidgetWindowTests : IDisposable
     [Fact]
     public void A_form_is_drawn_masked_and_sorted_and_answers_clicks_drags_the_wheel_and_typing()
     {
-        string packed = _program.Files["packed"];
-        ChildProcess.Run(ChildProcess.Built("Orvalune.Pack", "orvalune-pack"), [Path.Combine(AppContext.BaseDirectory, "widgets/form"), packed]);
+        string source = Path.Combine(AppContext.BaseDirectory, "widgets/form"), packed = _program.Files["packed"];
+        ChildProcess.Run(ChildProcess.Built("Orvalune.Pack", "orvalune-pack"), [source, packed]);
         var client = _program.StartOn(_screen, "--strict", "--packed", packed);
         client.WaitForLine("The form is up.");
 

@@ -32,7 +32,9 @@ public static class UIEvent
 
     public static void BtnInteractable(Transform trans, bool b) => trans.RequireComponent<Button>().Interactable = b;
 
-    /// <summary>The child whose name is that number. Every child must be a UI object with a number of its own for a name.</summary>
+    /// <summary>
+    /// The child whose name is that number. Every child must be a UI object with a number of its own for a name.
+    /// </summary>
     public static Transform? GetChildTrans(Transform trans, int key)
     {
         Dictionary<int, Transform> children = [];

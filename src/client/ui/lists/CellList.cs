@@ -73,13 +73,20 @@ public abstract class CellList : Behaviour
         _listening = true;
     }
 
-    /// <summary>Puts a cell's leading edge at a distance along the list, and its middle at a share of the way across.</summary>
-    private protected void Put(RectTransform cell, float along, float across = 0.5f)
+    /// <summary>
+    /// Puts a cell's leading edge at a distance along the list, in one of some columns across it. A cell whose anchors stretch
+    /// across fills its column; any other lies in the middle of it.
+    /// </summary>
+    private protected void Put(RectTransform cell, float along, int column = 0, int columns = 1)
     {
-        var size = cell.Rect.Size;
-        var anchor = direction == Axis.Vertical ? new Vector2(across, 1) : new Vector2(0, 1 - across);
-        (cell.AnchorMin, cell.AnchorMax, cell.SizeDelta) = (anchor, anchor, size);
-        cell.AnchoredPosition = Onward * (along + size[(int)direction] / 2) + size * (cell.Pivot - new Vector2(0.5f));
+        int main = (int)direction, cross = 1 - main;
+        float length = cell.Rect.Size[main];
+        float middle = (column + 0.5f) / columns, reach = cell.AnchorMin[cross] == cell.AnchorMax[cross] ? 0 : 0.5f / columns;
+        (cell.AnchorMin, cell.AnchorMax) = direction == Axis.Vertical
+            ? (new Vector2(middle - reach, 1), new Vector2(middle + reach, 1))
+            : (new Vector2(0, 1 - middle - reach), new Vector2(0, 1 - middle + reach));
+        cell.SetSize(direction, length);
+        cell.AnchoredPosition = Onward * (along + length / 2) + cell.SizeDelta * (cell.Pivot - new Vector2(0.5f));
     }
 
     /// <summary>Lets go of the cells that have left the view, and then gets those that have come into it.</summary>
@@ -110,7 +117,8 @@ public abstract class CellList : Behaviour
         Drop(0, 0);
     }
 
-    private protected KeyValuePair<int, RectTransform>[] Shown() => [.. _shown.Where(pair => pair.Value.IsAlive()).OrderBy(pair => pair.Key)];
+    private protected KeyValuePair<int, RectTransform>[] Shown() =>
+        [.. _shown.Where(pair => pair.Value.IsAlive()).OrderBy(pair => pair.Key)];
 
     /// <summary>Gives the shown cells other numbers and places without binding them anew.</summary>
     private protected void Renumber(int by)

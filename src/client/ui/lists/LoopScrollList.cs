@@ -97,7 +97,7 @@ public class LoopScrollList : CellList
     }
 
     private protected override void Place(int index, RectTransform cell) =>
-        Put(cell, padding + index / _perLine * _step, (index % _perLine + 0.5f) / _perLine);
+        Put(cell, padding + index / _perLine * _step, index % _perLine, _perLine);
 
     private RectTransform? TakeCell(bool autoActive)
     {

@@ -1,6 +1,8 @@
 namespace Orvalune.UI;
 
-/// <summary>A list of any length, whose cells may differ in size, are filled in by a source and are reused as it scrolls.</summary>
+/// <summary>
+/// A list of any length, whose cells may differ in size, are filled in by a source and are reused as it scrolls.
+/// </summary>
 public sealed class RecyclingList : CellList
 {
     /// <summary>Runs before a cell is put away.</summary>
@@ -38,7 +40,9 @@ public sealed class RecyclingList : CellList
 
     private bool IsLooping => Loop && Count > 0;
 
-    /// <summary>A loop is laid out as many laps, and the view is kept in the middle one, a screen or more from either end.</summary>
+    /// <summary>
+    /// A loop is laid out as many laps, and the view is kept in the middle one, a screen or more from either end.
+    /// </summary>
     private int LapsBefore => IsLooping ? 1 + (int)(2 * ViewLength / Lap) : 0;
 
     private float Length => Lap * (2 * LapsBefore + 1) - (Count > 0 ? spacing : 0) + 2 * padding;
@@ -69,8 +73,6 @@ public sealed class RecyclingList : CellList
 
         _lent = Template.Instantiate(template, Content);
         _lent.Origin = template;
-        _lent.Rect.SetSize(Axis.Horizontal, template.Rect.Rect.Width);
-        _lent.Rect.SetSize(Axis.Vertical, template.Rect.Rect.Height);
         return _lent;
     }
 

@@ -1,6 +1,8 @@
 namespace Orvalune.UI;
 
-/// <summary>The scripts' data source for a <see cref="RecyclingList"/>: so many cells of one template, filled by a callback.</summary>
+/// <summary>
+/// The scripts' data source for a <see cref="RecyclingList"/>: so many cells of one template, filled by a callback.
+/// </summary>
 public sealed class ScrollerController : Behaviour, IListSource
 {
     public RecyclingList? myScroller;
@@ -18,7 +20,8 @@ public sealed class ScrollerController : Behaviour, IListSource
 
     public int GetNumberOfCells(RecyclingList? scroller) => cellCount;
 
-    public float GetCellViewSize(RecyclingList? scroller, int dataIndex) => returnHigh ? Model.GetCellHigh() : Model.GetCellWidth();
+    public float GetCellViewSize(RecyclingList? scroller, int dataIndex) =>
+        returnHigh ? Model.GetCellHigh() : Model.GetCellWidth();
 
     public ListCell GetCellView(RecyclingList scroller, int dataIndex, int cellIndex)
     {

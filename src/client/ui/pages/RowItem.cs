@@ -4,5 +4,6 @@ namespace Orvalune.UI;
 internal static class RowItem
 {
     public static float Width(SceneObject? moveItem, Component mover) =>
-        (moveItem ?? throw new InvalidOperationException($"{mover} has no moveItem.")).RequireComponent<RectTransform>().Rect.Width;
+        (moveItem ?? throw new InvalidOperationException($"{mover} has no moveItem."))
+            .RequireComponent<RectTransform>().Rect.Width;
 }

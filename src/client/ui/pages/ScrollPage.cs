@@ -31,8 +31,11 @@ internal sealed class ScrollPage : Behaviour, IBeginDrag, IEndDrag
             return;
 
         UpdatePages(content);
-        if (!isDrag && pages.Count > 0)
-            rect.HorizontalNormalizedPosition = Maths.Lerp(rect.HorizontalNormalizedPosition, targethorizontal, Time.DeltaTime * smooting);
+        if (isDrag || pages.Count == 0)
+            return;
+
+        float share = Time.DeltaTime * smooting;
+        rect.HorizontalNormalizedPosition = Maths.Lerp(rect.HorizontalNormalizedPosition, targethorizontal, share);
     }
 
     private void UpdatePages(Transform content)

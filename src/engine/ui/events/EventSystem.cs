@@ -99,7 +99,7 @@ public sealed class EventSystem : Behaviour
         if (Input.KeyPressed(Key.Enter))
             Events.Send(Selected, EventKind.Submit, Mouse.Pointer);
         if (Input.KeyPressed(Key.Escape))
-            Events.Send(Selected, EventKind.Cancel, Mouse.Pointer);
+            Events.Bubble(Selected, EventKind.Cancel, Mouse.Pointer);
     }
 
     protected override void OnEnable() => World.Current.EventSystems.Add(this);

@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>Delivers events to the live components that take them. A handler's failure is logged and the others still run.</summary>
+/// <summary>
+/// Delivers events to the live components that take them. A handler's failure is logged and the others still run.
+/// </summary>
 public static class Events
 {
     /// <summary>Sends the event to this object alone.</summary>
@@ -29,7 +31,9 @@ public static class Events
         return taken;
     }
 
-    /// <summary>Sends the event to the nearest object at or above <paramref name="start"/> that takes it, and gives that.</summary>
+    /// <summary>
+    /// Sends the event to the nearest object at or above <paramref name="start"/> that takes it, and gives that.
+    /// </summary>
     public static SceneObject? Bubble(SceneObject? start, EventKind kind, PointerEvent pointer)
     {
         var taker = FindTaker(start, kind);

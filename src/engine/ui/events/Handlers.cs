@@ -37,5 +37,5 @@ public interface IDeselect { void OnDeselect(); }
 /// <summary>Enter was pressed while the object was selected.</summary>
 public interface ISubmit { void OnSubmit(); }
 
-/// <summary>Escape was pressed while the object was selected.</summary>
+/// <summary>Escape was pressed while the object, or one below it, was selected.</summary>
 public interface ICancel { void OnCancel(); }

@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>Follows one pointer from frame to frame, and sends the events that its hovering, pressing and dragging make.</summary>
+/// <summary>
+/// Follows one pointer from frame to frame, and sends the events that its hovering, pressing and dragging make.
+/// </summary>
 internal sealed class PointerTracker(EventSystem system, int id)
 {
     private const double DoubleClickTime = 0.35;

@@ -83,7 +83,6 @@ public partial class Dropdown
             ((RectTransform)item.Transform).AnchoredPosition =
                 row.AnchoredPosition with { Y = -above - height * (index + 1 - row.Pivot.Y) };
             Present(option, item.Label, item.Picture);
-            item.Owner = this;
 
             var toggle = item.RequireComponent<Toggle>();
             toggle.Group = null;
@@ -94,7 +93,9 @@ public partial class Dropdown
         MarkChosenItem();
     }
 
-    /// <summary>Opens upwards, mirrored about the dropdown, where the list would hang off the screen and there is room above.</summary>
+    /// <summary>
+    /// Opens upwards, mirrored about the dropdown, where the list would hang off the screen and there is room above.
+    /// </summary>
     private void KeepInside(RectTransform list, RectTransform screen)
     {
         float Edge(RectTransform part, float y) => screen.InverseTransformPoint(part.TransformPoint(new(0, y, 0))).Y;

@@ -1,11 +1,11 @@
 namespace Orvalune.Engine;
 
-/// <summary>One row of a dropdown's open list.</summary>
-internal sealed class DropdownItem : Behaviour, ICancel
+/// <summary>The parts of one row of a dropdown's list.</summary>
+internal sealed class DropdownItem : Behaviour
 {
-    public Text? Label;
-    public Image? Picture;
-    public Dropdown? Owner;
+    [Saved]
+    public Text? Label { get; set; }
 
-    public void OnCancel() => Owner?.Hide();
+    [Saved]
+    public Image? Picture { get; set; }
 }

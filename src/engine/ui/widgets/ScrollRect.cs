@@ -3,7 +3,9 @@ namespace Orvalune.Engine;
 /// <summary>What a scroll view does at the ends of its content.</summary>
 public enum ScrollMovement { Unrestricted, Elastic, Clamped }
 
-/// <summary>A view onto a larger rectangle, which drags, the wheel and scrollbars move. A mask on the view hides the rest.</summary>
+/// <summary>
+/// A view onto a larger rectangle, which drags, the wheel and scrollbars move. A mask on the view hides the rest.
+/// </summary>
 [Needs(typeof(RectTransform))]
 public partial class ScrollRect : Behaviour
 {
@@ -37,7 +39,9 @@ public partial class ScrollRect : Behaviour
     [Saved]
     public bool AutoHideScrollbars { get; set; }
 
-    /// <summary>Gives the normalised position, late in each frame in which the content or the view moved or was resized.</summary>
+    /// <summary>
+    /// Gives the normalised position, late in each frame in which the content or the view moved or was resized.
+    /// </summary>
     [Saved]
     public Signal<Vector2> OnValueChanged { get; private set; } = new();
 
@@ -65,7 +69,8 @@ public partial class ScrollRect : Behaviour
         int i = (int)axis;
         float place = content.LocalPosition[i], scale = content.LocalScale[i];
         float from = place + content.Rect.Min[i] * scale, to = place + content.Rect.Max[i] * scale;
-        return new(MathF.Min(from, to), MathF.Max(from, to), InSpace(view.Rect.Min)[i], InSpace(view.Rect.Max)[i], content.Pivot[i]);
+        float viewMin = InSpace(view.Rect.Min)[i], viewMax = InSpace(view.Rect.Max)[i];
+        return new(MathF.Min(from, to), MathF.Max(from, to), viewMin, viewMax, content.Pivot[i]);
     }
 
     protected override void OnLateFrame()

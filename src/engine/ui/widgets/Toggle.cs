@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>A widget that a click switches on and off: a check box, or in a <see cref="ToggleGroup"/> one choice of several.</summary>
+/// <summary>
+/// A widget that a click switches on and off: a check box, or in a <see cref="ToggleGroup"/> one choice of several.
+/// </summary>
 public class Toggle : Selectable, IPointerClick, ISubmit
 {
     private bool _isOn;

@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>Lets at most one of the live toggles that name it be on. The old choice hears of a change before the new one.</summary>
+/// <summary>
+/// Lets at most one of the live toggles that name it be on. The old choice hears of a change before the new one.
+/// </summary>
 public sealed class ToggleGroup : Behaviour
 {
     private readonly Roster<Toggle> _members = new();

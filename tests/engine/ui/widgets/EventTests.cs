@@ -80,7 +80,8 @@ public sealed class EventTests : EngineTest
             (fixedHit.SceneObject.AddComponent<Camera>().Depth, fixedHit.Distance) = (depth, distance);
         }
 
-        Assert.Equal(["over", "under", "sunk", "near", "far", "first camera"], EventSystem.RaycastAll(new(5, 5)).Select(o => o.Name));
+        var found = EventSystem.RaycastAll(new(5, 5)).Select(target => target.Name);
+        Assert.Equal(["over", "under", "sunk", "near", "far", "first camera"], found);
     }
 
     [Theory]
@@ -177,6 +178,7 @@ public sealed class EventTests : EngineTest
 
         public override Camera? EventCamera => GetComponent<Camera>();
 
-        public override void Raycast(Vector2 screenPoint, List<PointerHit> hits) => hits.Add(new(SceneObject, this) { Distance = Distance });
+        public override void Raycast(Vector2 screenPoint, List<PointerHit> hits) =>
+            hits.Add(new(SceneObject, this) { Distance = Distance });
     }
 }

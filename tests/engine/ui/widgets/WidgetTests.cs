@@ -109,7 +109,7 @@ public sealed class WidgetTests : EngineTest
     [InlineData(ScrollMovement.Elastic, 50, -46.15f, 0)]
     [InlineData(ScrollMovement.Clamped, 1000, 0, 0)]
     [InlineData(ScrollMovement.Unrestricted, 1000, -120, -120)]
-    public void Content_pulled_past_its_end_gives_way_as_its_movement_says(ScrollMovement movement, float height, float held, float rest)
+    public void Content_pulled_past_its_end_gives_way_as_set(ScrollMovement movement, float height, float held, float rest)
     {
         var view = _ui.ScrollView<ScrollRect>(200, height);
         (view.Movement, view.Inertia) = (movement, false);
@@ -133,7 +133,8 @@ public sealed class WidgetTests : EngineTest
     {
         var view = _ui.ScrollView<ScrollRect>(200, 800);
         var bar = view.VerticalScrollbar = _ui.Box<Scrollbar>("Bar", new(200, 0, 20, 200));
-        (bar.HandleRect, bar.Direction, view.AutoHideScrollbars) = (_ui.Box("Handle", default, bar), TrackDirection.BottomToTop, true);
+        (bar.HandleRect, bar.Direction) = (_ui.Box("Handle", default, bar), TrackDirection.BottomToTop);
+        view.AutoHideScrollbars = true;
 
         _ui.Feed.TurnWheel(new(0, -5));
         _ui.Move(100, 100);
