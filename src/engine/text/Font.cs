@@ -63,7 +63,9 @@ public sealed class Font : Asset
     public static Font? FromBytes(byte[] file)
     {
         using var data = SKData.CreateCopy(file);
-        return SKTypeface.FromData(data) is { GlyphCount: > 0 } outlines ? new Font(outlines.FamilyName, new Typeface(outlines)) : null;
+        return SKTypeface.FromData(data) is { GlyphCount: > 0 } outlines
+            ? new Font(outlines.FamilyName, new Typeface(outlines))
+            : null;
     }
 
     [HostOnly]

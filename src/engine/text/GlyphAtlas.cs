@@ -89,7 +89,8 @@ internal sealed class GlyphAtlas(Action rebuilt)
         }
         ArrayPool<byte>.Shared.Return(coverage);
 
-        return new(new(bordered.Left, -bordered.Bottom, width, height), new(new Vector2(x, y) / side, new Vector2(width, height) / side));
+        var uv = new Rect(new Vector2(x, y) / side, new Vector2(width, height) / side);
+        return new(new(bordered.Left, -bordered.Bottom, width, height), uv);
     }
 
     private bool MakeRoom()

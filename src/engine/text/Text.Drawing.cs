@@ -2,7 +2,9 @@ namespace Orvalune.Engine;
 
 public partial class Text
 {
-    /// <summary>Below this many pixels, letters put on whole pixels look unevenly spaced, so each is drawn at thirds of one.</summary>
+    /// <summary>
+    /// Below this many pixels, letters put on whole pixels look unevenly spaced, so each is drawn at thirds of one.
+    /// </summary>
     private const float SmallSize = 32;
     private const int SmallSteps = 3;
 
@@ -50,7 +52,8 @@ public partial class Text
         float step = MathF.Round((pen.X + character.Offset.X) * scale * steps);
 
         // A mark is rounded upwards, or at small sizes it would run into its base.
-        var pixel = new Vector2(MathF.Floor(step / steps), MathF.Round(pen.Y * scale) + MathF.Ceiling(character.Offset.Y * scale));
+        float rise = MathF.Ceiling(character.Offset.Y * scale);
+        var pixel = new Vector2(MathF.Floor(step / steps), MathF.Round(pen.Y * scale) + rise);
         var (box, uv) = font.Request(character.CodePoint, size, character.Style, (step - pixel.X * steps) / steps);
         box = new((pixel + box.Min) / scale, box.Size / scale);
 

@@ -49,7 +49,9 @@ public partial class Text : Graphic, ILayoutElement
     [Saved]
     public VerticalOverflow VerticalOverflow { get; set => SetShape(ref field, value); }
 
-    /// <summary>Whether the size is the largest from <see cref="MinSize"/> to <see cref="MaxSize"/> at which the text fits.</summary>
+    /// <summary>
+    /// Whether the size is the largest from <see cref="MinSize"/> to <see cref="MaxSize"/> at which the text fits.
+    /// </summary>
     [Saved]
     public bool BestFit { get; set => SetShape(ref field, value); }
 

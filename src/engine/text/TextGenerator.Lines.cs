@@ -4,6 +4,9 @@ namespace Orvalune.Engine;
 
 public sealed partial class TextGenerator
 {
+    /// <summary>Between two lines, at size 1: Thai piles its marks higher than a Latin line leaves room for.</summary>
+    private const float ThaiLeading = 0.3f;
+
     /// <summary>False if a word had to be cut.</summary>
     private bool BreakLines()
     {
@@ -26,7 +29,8 @@ public sealed partial class TextGenerator
     private (int End, Ending Ending) FindEnd(int start)
     {
         var characters = Characters;
-        float room = _settings.HorizontalOverflow == HorizontalOverflow.Wrap ? _settings.Area.Width + Slack : float.PositiveInfinity;
+        bool wraps = _settings.HorizontalOverflow == HorizontalOverflow.Wrap;
+        float room = _settings.Area.Width + Slack;
         int good = 0, bearable = 0, previous = 0;
         for (int i = start; i < characters.Length; i++)
         {
@@ -37,7 +41,7 @@ public sealed partial class TextGenerator
                 continue;
 
             room -= characters[i].Advance;
-            if (previous != 0 && !LineBreaks.IsSpace(codePoint) && !float.IsPositiveInfinity(room))
+            if (wraps && previous != 0 && !LineBreaks.IsSpace(codePoint))
             {
                 if (LineBreaks.IsGood(previous, codePoint))
                     good = i;
@@ -56,20 +60,22 @@ public sealed partial class TextGenerator
     private float AddLine(int start, int end, float top, bool wrapped)
     {
         var characters = CollectionsMarshal.AsSpan(_characters)[start..end];
-        float size = 0;
+        float size = 0, leading = 0;
         foreach (ref var character in characters)
         {
             if (character.CodePoint != '\n' || size == 0)
                 size = MathF.Max(size, character.Size);
+            if (start > 0 && Engine.Characters.IsThai(character.CodePoint))
+                leading = ThaiLeading;
         }
         if (size == 0)
             size = Size;
 
         var font = _settings.Font;
-        float x = 0, width = 0, height = font.LineHeight * size;
+        float x = 0, width = 0, height = (font.LineHeight + leading) * size;
         foreach (ref var character in characters)
         {
-            character.Position = new(x, top - font.Ascent * size);
+            character.Position = new(x, top - (font.Ascent + leading) * size);
             x += character.Advance;
             if (character.Advance > 0 && !(wrapped && LineBreaks.IsSpace(character.CodePoint)))
                 width = x;

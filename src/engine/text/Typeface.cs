@@ -26,7 +26,8 @@ internal sealed class Typeface(SKTypeface outlines) : IDisposable
         get
         {
             var metrics = Configured(MeasuringSize, FontStyle.Normal, SKFontHinting.None).Metrics;
-            return ((metrics.Leading / 2 - metrics.Ascent) / MeasuringSize, (metrics.Leading / 2 + metrics.Descent) / MeasuringSize);
+            float margin = metrics.Leading / 2;
+            return ((margin - metrics.Ascent) / MeasuringSize, (margin + metrics.Descent) / MeasuringSize);
         }
     }
 
@@ -54,7 +55,8 @@ internal sealed class Typeface(SKTypeface outlines) : IDisposable
         coverage.Clear();
         fixed (byte* pixels = coverage)
         {
-            using var surface = SKSurface.Create(new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8), (nint)pixels, box.Width);
+            var format = new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8);
+            using var surface = SKSurface.Create(format, (nint)pixels, box.Width);
             using var builder = new SKTextBlobBuilder();
             builder.AddPositionedRun([glyph], Configured(size, style, SKFontHinting.Slight), [SKPoint.Empty]);
             using var blob = builder.Build();

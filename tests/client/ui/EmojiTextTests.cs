@@ -5,7 +5,8 @@ namespace Orvalune.UI.Tests;
 [Collection(nameof(World))]
 public sealed class EmojiTextTests : IDisposable
 {
-    private const string Table = "header\nx\t[a1]\tx\t0.5\t0.25\t0.125\r\n\nbroken\nx\t[a1]\tx\t0\t0\t1\nx\t[thumbsUp]\tx\t0\t0\t0.125\n";
+    private const string Table =
+        "header\nx\t[a1]\tx\t0.5\t0.25\t0.125\r\n\nbroken\nx\t[a1]\tx\t0\t0\t1\nx\t[thumbsUp]\tx\t0\t0\t0.125\n";
 
     private readonly TestWorld _game = new();
     private readonly EmojiText _text;
@@ -33,7 +34,8 @@ public sealed class EmojiTextTests : IDisposable
         var quads = Draw("Hi <b>[a1]</b> [b] there");
         Assert.Equal(2 + 1 + 3 + 5, quads.Length);
         Assert.Same(quads[2], Assert.Single(quads, quad => quad[0].Uv2 != default));
-        Assert.Equal((new(0.5f + 1 / 512f, 0.25f + 1 / 512f), new(0.625f - 1 / 512f, 0.375f - 1 / 512f)), (quads[2][3].Uv2, quads[2][1].Uv2));
+        Assert.Equal(new(0.5f + 1 / 512f, 0.25f + 1 / 512f), quads[2][3].Uv2);
+        Assert.Equal(new(0.625f - 1 / 512f, 0.375f - 1 / 512f), quads[2][1].Uv2);
         var size = quads[2][1].Position - quads[2][3].Position;
         Assert.Equal(size.X, size.Y);
 

@@ -20,11 +20,14 @@ public sealed class RichTextTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private static float Advance(char character, int size = 28, FontStyle style = 0) => Font.BuiltIn.Measure(character, style).Advance * size;
+    private static float Advance(char character, int size = 28, FontStyle style = 0) =>
+        Font.BuiltIn.Measure(character, style).Advance * size;
 
-    private CharData[] Quads(CharType type) => [.. _text.m_Lines.SelectMany(line => line.charDatas).Where(quad => quad.cType == type)];
+    private CharData[] Quads(CharType type) =>
+        [.. _text.m_Lines.SelectMany(line => line.charDatas).Where(quad => quad.cType == type)];
 
-    private int[] GlyphsByLine() => [.. _text.m_Lines.Select(line => line.charDatas.Count(quad => quad.cType == CharType.Normal))];
+    private int[] GlyphsByLine() =>
+        [.. _text.m_Lines.Select(line => line.charDatas.Count(quad => quad.cType == CharType.Normal))];
 
     [Fact]
     public void What_is_no_usable_tag_is_shown_as_text()
@@ -59,8 +62,8 @@ public sealed class RichTextTests : IDisposable
         Assert.Equal(Black, Assert.Single(Quads(CharType.DeleteWire)).vertices[0].Color);
 
         _text.text = "<b>r<i>r</b>r</i><size=40>r</size>r";
-        Assert.Equal(Advance('r', 28, FontStyle.Bold) + Advance('r', 28, FontStyle.BoldAndItalic) + Advance('r', 28, FontStyle.Italic)
-            + Advance('r', 40) + Advance('r') + 4 * 8, _text.preferredWidth, 0.01f);
+        Assert.Equal(Advance('r', 28, FontStyle.Bold) + Advance('r', 28, FontStyle.BoldAndItalic)
+            + Advance('r', 28, FontStyle.Italic) + Advance('r', 40) + Advance('r') + 4 * 8, _text.preferredWidth, 0.01f);
     }
 
     [Fact]
@@ -72,7 +75,8 @@ public sealed class RichTextTests : IDisposable
         _text.customWidthToNewLine = _text.preferredWidth;
         Assert.Equal([2, 1], GlyphsByLine());
         Assert.Equal(2, Quads(CharType.UnderWire).Length);
-        Assert.All(_text.m_Lines, line => Assert.Equal(("id7", line.width), (line.linkDatas.Single().arg, line.linkDatas[0].rect.Width)));
+        Assert.All(_text.m_Lines,
+            line => Assert.Equal(("id7", line.width), (line.linkDatas.Single().arg, line.linkDatas[0].rect.Width)));
 
         (_text.text, _text.customWidthToNewLine) = ("ที่ที่", 30);
         Assert.Equal([3, 3], GlyphsByLine());
@@ -135,11 +139,14 @@ public sealed class RichTextTests : IDisposable
     {
         string[] pieces =
         [
-            "<", ">", "<r>", "\n", "<u>", "</u>", "<d>", "</d>", "<b>", "<i>", "<url=", "</url>", "<color=ff00ff80>", "<color=", "</color>",
-            "<size=0>", "<size=300>", "<size=2147483647>", "<size=٣>", "</size>", "<res=", "<res=:>", "<res=a:b/ size=NaN x=>", " size=1e38",
+            "<", ">", "<r>", "\n", "<u>", "</u>", "<d>", "</d>", "<b>", "<i>", "<url=", "</url>", "<color=ff00ff80>",
+            "<color=", "</color>", "<size=0>", "<size=300>", "<size=2147483647>", "<size=٣>", "</size>",
+            "<res=", "<res=:>", "<res=a:b/ size=NaN x=>", " size=1e38",
             "<a href=x>", "</a>", "[a1]", "[", "\uD83D", "\uDE00", "\0", "\t", "้้้้้้", "ำ", new('x', 95),
         ];
-        var piece = Gen.Frequency((4, Gen.Int[0, pieces.Length - 1].Select(index => pieces[index])), (1, Gen.Char['\0', '\uFFFF'].Array[1, 12].Select(units => new string(units))));
+        var piece = Gen.Frequency(
+            (4, Gen.Int[0, pieces.Length - 1].Select(index => pieces[index])),
+            (1, Gen.Char['\0', '\uFFFF'].Array[1, 12].Select(units => new string(units))));
         var emoji = new SceneObject("emoji").AddComponent<EmojiText>();
         emoji.Transform.SetParent(_text.Transform.Parent, keepWorld: false);
         (emoji.Emoji, emoji.VerticalOverflow) = (new TextAsset("\nx\t[a1]\tx\t0\t0\t1"u8.ToArray()), VerticalOverflow.Overflow);
@@ -150,7 +157,8 @@ public sealed class RichTextTests : IDisposable
             _text.text = emoji.Content = text;
             _game.Step();
             Assert.All(_game.TakeLog(), message => Assert.Contains("asset not exit", message));
-            Assert.All([.. _text.Geometry.Vertices, .. emoji.Geometry.Vertices], vertex => Assert.True(vertex.Position.Length() < 1e7));
+            Assert.All([.. _text.Geometry.Vertices, .. emoji.Geometry.Vertices],
+                vertex => Assert.True(vertex.Position.Length() < 1e7));
             Assert.InRange(Font.BuiltIn.Texture.Width, 1, 2048);
         }, iter: 300, threads: 1);
     }

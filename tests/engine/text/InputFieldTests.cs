@@ -31,7 +31,8 @@ public sealed class InputFieldTests : EngineTest
         {
             if (step[0] == '<' && step[1..].Split('+') is [.. var modifiers, var key])
             {
-                Game.Input.PressKey(Enum.Parse<Key>(key), modifiers.Aggregate(KeyModifiers.None, (all, one) => all | Enum.Parse<KeyModifiers>(one)));
+                var held = modifiers.Aggregate(KeyModifiers.None, (all, one) => all | Enum.Parse<KeyModifiers>(one));
+                Game.Input.PressKey(Enum.Parse<Key>(key), held);
                 Game.Input.ReleaseKey(Enum.Parse<Key>(key));
             }
             else
@@ -42,7 +43,8 @@ public sealed class InputFieldTests : EngineTest
         Game.Step();
     }
 
-    private Vector2 Before(int index) => _label.Transform.TransformPoint(new(_label.Generator.CaretX(index) + 1, 15, 0)).AsVector2();
+    private Vector2 Before(int index) =>
+        _label.Transform.TransformPoint(new(_label.Generator.CaretX(index) + 1, 15, 0)).AsVector2();
 
     private void Click(Vector2 from, Vector2? to = null)
     {
@@ -143,7 +145,8 @@ public sealed class InputFieldTests : EngineTest
         {
             Play(step);
             Assert.True(inside.Contains(Input.Caret.Min) && inside.Contains(Input.Caret.Max));
-            Assert.All(_label.Geometry.Vertices.ToArray().Chunk(4).Where(quad => quad[0].Uv.X != quad[2].Uv.X && quad[0].Uv.Y != quad[2].Uv.Y),
+            var quads = _label.Geometry.Vertices.ToArray().Chunk(4);
+            Assert.All(quads.Where(quad => quad[0].Uv.X != quad[2].Uv.X && quad[0].Uv.Y != quad[2].Uv.Y),
                 quad => Assert.True(inside.Contains(_label.Transform.TransformPoint(quad[2].Position).AsVector2())));
         }
         Game.Run(1.2f);

@@ -2,7 +2,8 @@ namespace Orvalune.Engine.Tests;
 
 public sealed class TextGeneratorTests : EngineTest
 {
-    private static TextSettings In(float width, float height = 1000) => new(Font.BuiltIn, 20, new(0, 0, width, height)) { RichText = true };
+    private static TextSettings In(float width, float height = 1000) =>
+        new(Font.BuiltIn, 20, new(0, 0, width, height)) { RichText = true };
 
     private static TextGenerator Lay(string text, TextSettings settings) => new TextGenerator().Generate(text, settings);
 

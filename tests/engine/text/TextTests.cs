@@ -17,13 +17,15 @@ public sealed class TextTests : EngineTest
     private static Color32[] Texels(Text text, int index)
     {
         var texture = text.Font.Texture;
-        Vector2 min = text.Geometry.Vertices[index * 4 + 3].Uv * texture.Width, max = text.Geometry.Vertices[index * 4 + 1].Uv * texture.Width;
+        Vector2 min = text.Geometry.Vertices[index * 4 + 3].Uv * texture.Width;
+        Vector2 max = text.Geometry.Vertices[index * 4 + 1].Uv * texture.Width;
         return [.. from y in Enumerable.Range((int)min.Y, (int)(max.Y - min.Y))
                    from x in Enumerable.Range((int)min.X, (int)(max.X - min.X))
                    select (Color32)texture.GetPixel(x, y)];
     }
 
-    private static string Ideographs(int first, int count) => string.Concat(Enumerable.Range(0x4E00 + first, count).Select(code => (char)code));
+    private static string Ideographs(int first, int count) =>
+        string.Concat(Enumerable.Range(0x4E00 + first, count).Select(code => (char)code));
 
     [Fact]
     public void Every_script_has_glyphs_of_its_own_and_every_unit_has_a_quad()

@@ -39,7 +39,9 @@ public sealed partial class EmojiText
         FindBoxes(quads);
     }
 
-    /// <summary>After the header, fields 1, 3, 4 and 5 of each line. A line that lacks them, or repeats a code, is skipped.</summary>
+    /// <summary>
+    /// After the header, fields 1, 3, 4 and 5 of each line. A line that lacks them, or repeats a code, is skipped.
+    /// </summary>
     private static Dictionary<string, EmojiInfo> ReadTable(string table)
     {
         Dictionary<string, EmojiInfo> index = [];
@@ -52,7 +54,7 @@ public sealed partial class EmojiText
         return index;
 
         static float? Number(string text) =>
-            float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value) ? value : null;
+            float.TryParse(text, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value) ? value : null;
     }
 
     /// <summary>Keeps the quads that show something, each with the character and the line that it came from.</summary>
@@ -103,8 +105,8 @@ public sealed partial class EmojiText
                 if (quad.Index < link.startIndex)
                     continue;
 
-                if (quad.Line == line)
-                    link.boxes[^1] = Rect.Between(Vector2.Min(link.boxes[^1].Min, quad.Box.Min), Vector2.Max(link.boxes[^1].Max, quad.Box.Max));
+                if (quad.Line == line && link.boxes is [.., var box])
+                    link.boxes[^1] = Rect.Between(Vector2.Min(box.Min, quad.Box.Min), Vector2.Max(box.Max, quad.Box.Max));
                 else
                     link.boxes.Add(quad.Box);
                 line = quad.Line;

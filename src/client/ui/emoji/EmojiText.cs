@@ -36,7 +36,8 @@ public sealed partial class EmojiText : Text, IPointerClick
     }
 
     /// <summary>Without backtracking, or a text of links that never close would take quadratic time.</summary>
-    private static Regex m_HrefRegex => field ??= new(@"<a href=([^>\n\s]+)>(.*?)(</a>)", RegexOptions.Singleline | RegexOptions.NonBacktracking);
+    private static Regex m_HrefRegex =>
+        field ??= new(@"<a href=([^>\n\s]+)>(.*?)(</a>)", RegexOptions.Singleline | RegexOptions.NonBacktracking);
 
     public void OnPointerClick(PointerEvent eventData)
     {

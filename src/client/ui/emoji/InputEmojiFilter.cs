@@ -2,7 +2,10 @@ using System.Text.RegularExpressions;
 
 namespace Orvalune.UI;
 
-/// <summary>Keeps emoji, or whatever else its patterns match, out of an input field, and copies the field's text to two labels.</summary>
+/// <summary>
+/// Keeps emoji, or whatever else its patterns match, out of an input field, and copies the field's text to two
+/// labels.
+/// </summary>
 public sealed class InputEmojiFilter : Behaviour
 {
     public List<string> patterns = [];
@@ -16,7 +19,8 @@ public sealed class InputEmojiFilter : Behaviour
 
     public char replaceChar = '#';
 
-    public char MyOnValidateInput(string text, int charIndex, char addedChar) => BEmoji(addedChar.ToString()) ? replaceChar : addedChar;
+    public char MyOnValidateInput(string text, int charIndex, char addedChar) =>
+        BEmoji(addedChar.ToString()) ? replaceChar : addedChar;
 
     public bool BEmoji(string s) => patterns.Exists(pattern => Regex.IsMatch(s, pattern));
 

@@ -1,6 +1,9 @@
 namespace Orvalune.UI;
 
-/// <summary>Turns the spaces of the text on its object into no-break spaces, so that lines fill up instead of wrapping at them.</summary>
+/// <summary>
+/// Turns the spaces of the text on its object into no-break spaces, so that lines fill up instead of wrapping at
+/// them.
+/// </summary>
 public sealed class NonBreakingSpaceTextComponent : Behaviour
 {
     public const char no_breaking_space = '\u00A0';

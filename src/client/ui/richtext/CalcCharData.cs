@@ -48,7 +48,8 @@ internal sealed class CalcCharData(RichText owner, Font font, Rect area)
                 break;
             }
         }
-        return new(owner.m_Lines.Select(line => line.width).DefaultIfEmpty().Max(), MathF.Max(totalHeight - owner.lineSpacing, 0));
+        float widest = owner.m_Lines.Select(line => line.width).DefaultIfEmpty().Max();
+        return new(widest, MathF.Max(totalHeight - owner.lineSpacing, 0));
     }
 
     /// <summary>False for a tag that is to be shown as text.</summary>
@@ -87,14 +88,17 @@ internal sealed class CalcCharData(RichText owner, Font font, Rect area)
             case RICHTEXT_BOLD_END: fontStyle &= ~FontStyle.Bold; break;
             case RICHTEXT_ITALIC_BASE: fontStyle |= FontStyle.Italic; break;
             case RICHTEXT_ITALIC_END: fontStyle &= ~FontStyle.Italic; break;
-            case RICHTEXT_SIZE_BASE when int.TryParse(parameter, CultureInfo.InvariantCulture, out int size): fontSize = size; break;
+            case RICHTEXT_SIZE_BASE when int.TryParse(parameter, CultureInfo.InvariantCulture, out int size):
+                fontSize = size;
+                break;
             case RICHTEXT_SIZE_END: fontSize = owner.fontSize; break;
             default: return false;
         }
         return true;
     }
 
-    private static Color32 HexColor(string digits) => Convert.FromHexString(digits) is var c ? new(c[0], c[1], c[2], c[3]) : default;
+    private static Color32 HexColor(string digits) =>
+        Convert.FromHexString(digits) is var c ? new(c[0], c[1], c[2], c[3]) : default;
 
     /// <summary>An open underline changes colour with the text.</summary>
     private void SetColors(Color32 top, Color32 bottom)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Orvalune.UI;
 
 internal enum CharType { Normal, UnderWire, DeleteWire }
@@ -73,7 +75,8 @@ internal sealed class LineData(RichText richText)
         return true;
     }
 
-    public void AddLinkData(LinkData link, float endX) => linkDatas.Add(link with { rect = link.rect with { Width = endX - link.rect.X } });
+    public void AddLinkData(LinkData link, float endX) =>
+        linkDatas.Add(link with { rect = link.rect with { Width = endX - link.rect.X } });
 
     public void AddAssetData(AssetData image, float emoteX)
     {
@@ -96,11 +99,13 @@ internal sealed class LineData(RichText richText)
         foreach (var image in assetDatas)
             (image.x, image.y) = (x + image.x + image.width / 2, bottom + image.height / 2);
 
-        for (int i = 0; i < linkDatas.Count; i++)
-            linkDatas[i] = linkDatas[i] with { rect = new(x + linkDatas[i].rect.X, bottom, linkDatas[i].rect.Width, charMaxHeight) };
+        foreach (ref var link in CollectionsMarshal.AsSpan(linkDatas))
+            link = link with { rect = new(x + link.rect.X, bottom, link.rect.Width, charMaxHeight) };
     }
 
-    /// <summary>A glyph's reach with its clear border, in whole units. Measured, so that it is the same on every screen.</summary>
+    /// <summary>
+    /// A glyph's reach with its clear border, in whole units. Measured, so that it is the same on every screen.
+    /// </summary>
     private (int Bottom, int Top) Extent(int character, int size, FontStyle style) =>
         richText.font!.Measure(character, style).Ink is { IsEmpty: false } ink
             ? ((int)MathF.Floor(ink.Y * size) - 1, (int)MathF.Ceiling(ink.YMax * size) + 1)

@@ -14,7 +14,8 @@ public sealed partial class RichText : IPointerClick, IPointerDown, IPointerUp, 
             return;
 
         // An overlay canvas is not seen through any camera.
-        if (!ScreenPoints.ToLocal(RectTransform, eventData.Position, Canvas is { EventCamera: null } ? null : camera, out var point))
+        bool overlay = Canvas is { EventCamera: null };
+        if (!ScreenPoints.ToLocal(RectTransform, eventData.Position, overlay ? null : camera, out var point))
             return;
 
         if (m_Lines.SelectMany(line => line.linkDatas).FirstOrDefault(link => link.rect.Contains(point)) is { } hit)

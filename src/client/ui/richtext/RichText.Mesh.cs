@@ -52,8 +52,10 @@ public sealed partial class RichText
 
     protected override void Fill(VertexBuilder builder)
     {
+        m_IsFontTextureDirty |= LaidScale != PixelsPerUnit;
+
         // Here and not in the next frame, which would leave one picture with its glyphs taken from the wrong places.
-        while (m_IsFontTextureDirty || LaidScale != PixelsPerUnit)
+        while (m_IsFontTextureDirty)
             LayOut();
 
         foreach (var quad in m_Lines.SelectMany(line => line.charDatas))

@@ -61,7 +61,11 @@ public sealed partial class RichText : Graphic, ILayoutElement
     public float offCharX { get => m_OffCharX; set => Relay(out m_OffCharX, value); }
 
     /// <summary>Whether the rectangle follows the text along each axis that overflows.</summary>
-    public bool isAutoAdaptiveWidthHeight { get => m_IsAutoAdaptiveWidthHeight; set => Relay(out m_IsAutoAdaptiveWidthHeight, value); }
+    public bool isAutoAdaptiveWidthHeight
+    {
+        get => m_IsAutoAdaptiveWidthHeight;
+        set => Relay(out m_IsAutoAdaptiveWidthHeight, value);
+    }
 
     public bool isCustomWidthToNewLine { get => m_IsCustomWidthToNewLine; set => Relay(out m_IsCustomWidthToNewLine, value); }
 
@@ -126,8 +130,8 @@ public sealed partial class RichText : Graphic, ILayoutElement
         if (string.IsNullOrEmpty(m_Text))
             return;
 
-        m_ParsedText = RichTextParser.Parse(
-            m_Text[..Math.Clamp(m_MaxChars, 0, m_Text.Length)], out m_StrMask, out m_ParamDict, out m_PreLoadAssetDic, m_EnableRichText);
+        string kept = m_Text[..Math.Clamp(m_MaxChars, 0, m_Text.Length)];
+        m_ParsedText = RichTextParser.Parse(kept, out m_StrMask, out m_ParamDict, out m_PreLoadAssetDic, m_EnableRichText);
         PreLoadAsset();
     }
 

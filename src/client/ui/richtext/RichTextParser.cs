@@ -38,7 +38,9 @@ internal static class RichTextParser
     public const int ANIM_EMOTE_IDX_BEGIN = 500;
     public const int ANIM_EMOTE_IDX_END = 999;
 
-    /// <summary>The counts hold every tag to 99 units: a longer one would spill into the next code, so it stays plain text.</summary>
+    /// <summary>
+    /// The counts hold every tag to 99 units: a longer one would spill into the next code, so it stays plain text.
+    /// </summary>
     private static readonly (int Code, Regex Pattern)[] Tags =
     [
         (RICHTEXT_RES_PATH_BASE, new("<res=(.{1,93}?)>")),
@@ -63,7 +65,8 @@ internal static class RichTextParser
     /// <param name="param">What each tag says, by the index where it starts.</param>
     /// <param name="preLoadAsset">The images that the text names.</param>
     public static string Parse(
-        string str, out int[] mask, out Dictionary<int, string> param, out Dictionary<string, int> preLoadAsset, bool enableRichText)
+        string str, out int[] mask, out Dictionary<int, string> param, out Dictionary<string, int> preLoadAsset,
+        bool enableRichText)
     {
         string parsed = (enableRichText ? str.Replace("<r>", "\n") : str) + "\n";
         (mask, param, preLoadAsset) = (new int[parsed.Length], [], []);

@@ -8,7 +8,8 @@ internal static class CaretSteps
     {
         do
             index += direction;
-        while (index > 0 && index < text.Length && (SplitsPair(text, index) || Characters.IsMark(Characters.At(text, index, out _))));
+        while (index > 0 && index < text.Length
+            && (SplitsPair(text, index) || Characters.IsMark(Characters.At(text, index, out _))));
         return Math.Clamp(index, 0, text.Length);
     }
 

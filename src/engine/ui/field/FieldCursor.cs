@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>Draws the caret, the selection and the line under a composition over the label of a field that is being edited.</summary>
+/// <summary>
+/// Draws the caret, the selection and the line under a composition over the label of a field that is being edited.
+/// </summary>
 internal sealed class FieldCursor : Graphic
 {
     private const float CaretWidth = 1.5f;

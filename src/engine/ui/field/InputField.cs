@@ -174,8 +174,7 @@ public partial class InputField : Selectable
         bool changed = text != _text;
         _text = text;
         CaretPosition = caret;
-        if (IsLive)
-            Show();
+        Show();
         if (changed)
             OnValueChanged.Invoke(text);
     }
