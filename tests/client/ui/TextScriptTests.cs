@@ -57,20 +57,22 @@ public sealed class TextScriptTests : ScriptTest
         PackScript("""
             local canvas = SceneObject.New("canvas")
             canvas:AddComponent(GraphicRaycaster)
-            canvas:GetComponent(Canvas).sortingLayerName = "Top"
             local label = SceneObject.New("field"):AddComponent(Text)
             label.transform:SetParent(canvas.transform, false)
             local field = label.sceneObject:AddComponent(InputField)
             field.textComponent = label
             frames(2)
             print("ready")
+            waitUntil(function() return field.isFocused end)
+            frames(2)
+            print("focused")
             eq(await(function(done) field.onEndEdit:AddListener(done) end), "中กab中ก")
             """);
         using var screen = new VirtualScreen();
         var client = Program.StartOn(screen, "--packed", Packed, "--strict");
-        client.WaitFor("ready");
+        client.WaitForLine("ready");
         screen.Click(screen.Width / 2, screen.Height / 2);
-        screen.WaitUntil(picture => picture.Count(0xFFFFFF, (268, 132, 4, 20), tolerance: 30) > 0);
+        client.WaitForLine("focused");
         screen.Type("ab中ก");
         screen.Press("shift+Left", "shift+Left", "ctrl+c", "Home", "ctrl+v", "Return");
         Finish(client);
