@@ -18,26 +18,28 @@ internal sealed class CanvasBench : Benchmark
         using var renderer = new GlRenderer(GameWindow.FindGlFunction);
         var gl = GL.GetApi(GameWindow.FindGlFunction);
 
+        void Finish(Swarm scene)
+        {
+            scene.Frame();
+            gl.Finish();
+        }
+
         double Drawn(int images)
         {
             using var scene = new Swarm(renderer, images);
-            return Timing.Best(() =>
-            {
-                scene.Frame();
-                gl.Finish();
-            });
+            return Timing.Best(() => Finish(scene));
         }
 
-        report.CompareSeconds("2,000 moving images / one raw GL batch", limit: 1.25, () => Drawn(Images), () =>
-        {
-            using var batch = new RawQuadBatch(gl, Size, Images, Side);
-            return Timing.Best(() => batch.Draw(PositionOf));
-        });
         report.CompareSeconds("20,000 moving images / 2,000", limit: 12, () => Drawn(10 * Images), () => Drawn(Images));
 
+        // The driver's time would hide a fault of ours. At sizes beyond these, it is the processor's caches that get measured.
+        report.CompareSeconds("2,000 moving images / 200, without the driver", limit: 12, () => Undrawn(Images), () => Undrawn(Images / 10));
+
         using var swarm = new Swarm(renderer, Images);
-        for (int i = 0; i < 5; i++)
-            swarm.Frame();
+        using var batch = new RawQuadBatch(gl, Size, Images, Side);
+        var (ours, raw) = Timing.BestInTurn(() => Finish(swarm), () => batch.Draw(PositionOf));
+        report.CompareSeconds("2,000 moving images / one raw GL batch", limit: 1.25, () => ours, () => raw);
+
         var (bytes, calls) = (GC.GetAllocatedBytesForCurrentThread(), renderer.DrawCalls);
         swarm.Frame();
         (bytes, calls) = (GC.GetAllocatedBytesForCurrentThread() - bytes, renderer.DrawCalls - calls);
@@ -46,9 +48,24 @@ internal sealed class CanvasBench : Benchmark
         report.Count("an unchanged canvas, in 20 frames", swarm.RebuildsAtRest(20), limit: 0, "rebuilds");
     }
 
+    private static double Undrawn(int images)
+    {
+        using var scene = new Swarm(new Blind(), images);
+        return Timing.Best(scene.Frame);
+    }
+
     /// <summary>Scatters the quads over the screen and drifts them to the right.</summary>
     private static Vector2 PositionOf(int index, int frame) =>
         new((index * 97 + frame) % (Size.Width - Side), index * 61 % (Size.Height - Side));
+
+    private sealed class Blind : IRenderBackend
+    {
+        public void Draw(in RenderPass pass, ReadOnlySpan<DrawItem> items) { }
+
+        public void Copy(RenderTexture? source, Rect area, RenderTexture target) { }
+
+        public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels) => pixels.Clear();
+    }
 
     private sealed class Swarm : IDisposable
     {

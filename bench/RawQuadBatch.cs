@@ -70,8 +70,6 @@ internal sealed unsafe class RawQuadBatch : IDisposable
 
         gl.Viewport(0, 0, (uint)screen.Width, (uint)screen.Height);
         gl.Scissor(0, 0, (uint)screen.Width, (uint)screen.Height);
-        gl.Enable(EnableCap.Blend);
-        gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
         if (gl.GetError() is not GLEnum.NoError and var error)
             throw new InvalidOperationException($"The raw batch could not be set up: {error}.");
     }
@@ -91,6 +89,12 @@ internal sealed unsafe class RawQuadBatch : IDisposable
         }
         _frame++;
 
+        _gl.UseProgram(_program);
+        _gl.BindTexture(TextureTarget.Texture2D, _texture);
+        _gl.BindVertexArray(_layout);
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
         _gl.Clear(ClearBufferMask.ColorBufferBit);
         _gl.BufferData<Vertex>(BufferTargetARB.ArrayBuffer, _vertices, BufferUsageARB.StreamDraw);
         _gl.DrawElements(PrimitiveType.Triangles, (uint)(_vertices.Length / 4 * 6), DrawElementsType.UnsignedInt, null);

@@ -16,6 +16,15 @@ internal static class Timing
         return Quickest(work, Sample);
     }
 
+    /// <summary>For work of milliseconds, of which a sample holds too few calls: taking turns, both meet the same noise.</summary>
+    public static (double First, double Second) BestInTurn(Action first, Action second, int turns = 200)
+    {
+        var best = (First: double.MaxValue, Second: double.MaxValue);
+        for (int turn = 0; turn < turns; turn++)
+            best = (Math.Min(best.First, Quickest(first, TimeSpan.Zero)), Math.Min(best.Second, Quickest(second, TimeSpan.Zero)));
+        return best;
+    }
+
     /// <summary>Times a frame of a fresh headless engine that <paramref name="setUp"/> has filled.</summary>
     public static double Frame(Action<TestWorld> setUp)
     {

@@ -55,7 +55,16 @@ internal sealed class UiSystem : IDrawable
 
         _rebuilding = true;
         foreach (var canvas in Canvases)
-            canvas.FitToView();
+        {
+            try
+            {
+                canvas.FitToView();
+            }
+            catch (Exception failure)
+            {
+                Log.Exception(failure);
+            }
+        }
 
         for (int round = 0; round < MaxRounds; round++)
         {
