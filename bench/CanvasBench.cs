@@ -33,7 +33,8 @@ internal sealed class CanvasBench : Benchmark
         report.CompareSeconds("20,000 moving images / 2,000", limit: 12, () => Drawn(10 * Images), () => Drawn(Images));
 
         // The driver's time would hide a fault of ours. At sizes beyond these, it is the processor's caches that get measured.
-        report.CompareSeconds("2,000 moving images / 200, without the driver", limit: 12, () => Undrawn(Images), () => Undrawn(Images / 10));
+        report.CompareSeconds(
+            "2,000 moving images / 200, without the driver", limit: 12, () => Undrawn(Images), () => Undrawn(Images / 10));
 
         using var swarm = new Swarm(renderer, Images);
         using var batch = new RawQuadBatch(gl, Size, Images, Side);
@@ -64,7 +65,8 @@ internal sealed class CanvasBench : Benchmark
 
         public void Copy(RenderTexture? source, Rect area, RenderTexture target) { }
 
-        public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels) => pixels.Clear();
+        public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels) =>
+            pixels.Clear();
     }
 
     private sealed class Swarm : IDisposable

@@ -37,7 +37,8 @@ internal sealed unsafe class RawQuadBatch : IDisposable
         (_gl, _side, _vertices) = (gl, side, new Vertex[quads * 4]);
 
         _program = gl.CreateProgram();
-        foreach (var (kind, source) in new[] { (ShaderType.VertexShader, VertexSource), (ShaderType.FragmentShader, FragmentSource) })
+        (ShaderType, string)[] stages = [(ShaderType.VertexShader, VertexSource), (ShaderType.FragmentShader, FragmentSource)];
+        foreach (var (kind, source) in stages)
         {
             uint shader = gl.CreateShader(kind);
             gl.ShaderSource(shader, source);
@@ -52,7 +53,8 @@ internal sealed unsafe class RawQuadBatch : IDisposable
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindTexture(TextureTarget.Texture2D, _texture = gl.GenTexture());
         gl.TexImage2D<Color32>(
-            TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)side, (uint)side, 0, PixelFormat.Rgba, PixelType.UnsignedByte, Texels(side));
+            TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)side, (uint)side, 0,
+            PixelFormat.Rgba, PixelType.UnsignedByte, Texels(side));
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);

@@ -16,7 +16,9 @@ internal static class Timing
         return Quickest(work, Sample);
     }
 
-    /// <summary>For work of milliseconds, of which a sample holds too few calls: taking turns, both meet the same noise.</summary>
+    /// <summary>
+    /// For work of milliseconds, of which a sample holds too few calls: taking turns, both meet the same noise.
+    /// </summary>
     public static (double First, double Second) BestInTurn(Action first, Action second, int turns = 200)
     {
         var best = (First: double.MaxValue, Second: double.MaxValue);

@@ -39,7 +39,8 @@ public sealed class CurveTweenTests : IDisposable
     public void Each_mode_takes_its_own_course(TweenType mode, bool needBack, int[] expected, bool stillPlaying)
     {
         var tween = Started<UITweenPosition>(mode, tween =>
-            (tween.tagetPosition, tween.needBack, tween.BackPosition, tween.pingPangTime) = (new(16, 0, 0), needBack, new(8, 0, 0), 3));
+            (tween.tagetPosition, tween.needBack, tween.BackPosition, tween.pingPangTime) =
+                (new(16, 0, 0), needBack, new(8, 0, 0), 3));
         Assert.Equal(expected.Select(x => (float)x), Course(expected.Length, () => tween.Transform.LocalPosition.X));
         Assert.Equal(stillPlaying, tween.isplay);
     }
@@ -48,12 +49,14 @@ public sealed class CurveTweenTests : IDisposable
     public void A_scale_tween_pulses_and_hides_or_grows_only_its_list()
     {
         var pulse = Started<UITweenScale>(TweenType.pingPangByTime, tween =>
-            (tween.pingPangTimeStartScale, tween.tagetScale, tween.pingPangTime, tween.pingPangAutoDisable) = (new(1), new(5), 1.5f, true));
+            (tween.pingPangTimeStartScale, tween.tagetScale, tween.pingPangTime, tween.pingPangAutoDisable) =
+                (new(1), new(5), 1.5f, true));
         Assert.Equal([2, 3, 1], Course(3, () => pulse.Transform.LocalScale.X));
         Assert.False(pulse.SceneObject.ActiveSelf);
 
         var listed = new SceneObject().Transform;
-        var list = Started<UITweenScale>(TweenType.onceForList, tween => (tween.TargetList, tween.tagetScale) = ([null, listed], new(4)));
+        var list = Started<UITweenScale>(
+            TweenType.onceForList, tween => (tween.TargetList, tween.tagetScale) = ([null, listed], new(4)));
         Assert.Equal([1, 2, 3, 4, 4], Course(5, () => listed.LocalScale.X));
         Assert.Equal(Vector3.One, list.Transform.LocalScale);
     }
@@ -64,7 +67,8 @@ public sealed class CurveTweenTests : IDisposable
     public void A_fade_starts_at_its_begin_value_but_runs_from_clear_or_opaque(float begin, float target, float[] expected)
     {
         var group = new SceneObject().AddComponent<CanvasGroup>();
-        Started<UITweenAlpha>(TweenType.once, tween => (tween.CGroup, tween.beginAlpha, tween.targetAlpha) = (group, begin, target));
+        Started<UITweenAlpha>(
+            TweenType.once, tween => (tween.CGroup, tween.beginAlpha, tween.targetAlpha) = (group, begin, target));
         Assert.Equal(begin, group.Alpha);
         Assert.Equal(expected, Course(2, () => group.Alpha));
     }

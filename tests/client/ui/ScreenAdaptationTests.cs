@@ -67,7 +67,8 @@ public sealed class ScreenAdaptationTests : IDisposable
         SupportScreenRotate_Orientations wanted, bool upright, bool sideways, ScreenOrientation expected, int type)
     {
         var rotation = Add<SupportScreenRotate>();
-        (rotation.Orientation, rotation.Portrait, rotation.PortraitUpsideDown, rotation.LandscapeLeft) = (wanted, upright, false, sideways);
+        (rotation.Orientation, rotation.Portrait, rotation.PortraitUpsideDown, rotation.LandscapeLeft) =
+            (wanted, upright, false, sideways);
         List<int> reported = [];
         NotificationToLua.OnSupportScreenRotate = reported.Add;
         _game.Step();

@@ -28,7 +28,8 @@ public sealed class CanvasPixelTests : PixelTest
         Box(outer, Green, x: -4, side: 2);
         Box(_canvas, Blue, y: 4, side: 2);
 
-        Expect((2, -1, Red), (2, 1, Black), (4.5f, -1, Black), (2, -3, Grey), (-3.5f, 0, Green), (-4.5f, 0, Black), (0.5f, 4.5f, Blue));
+        Expect((2, -1, Red), (2, 1, Black), (4.5f, -1, Black), (2, -3, Grey), (-3.5f, 0, Green), (-4.5f, 0, Black),
+            (0.5f, 4.5f, Blue));
 
         outer.Tint = Color.Clear;
         Expect((2, -1, Red), (2, -3, Black));

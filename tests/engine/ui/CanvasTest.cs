@@ -16,7 +16,8 @@ public abstract class CanvasTest : EngineTest
     protected Canvas Root { get; }
 
     /// <summary>Adds a rectangle with the component, placed from its parent's centre.</summary>
-    protected T Add<T>(Component? parent = null, float x = 0, float y = 0, float width = 100, float height = 100) where T : Component, new()
+    protected T Add<T>(Component? parent = null, float x = 0, float y = 0, float width = 100, float height = 100)
+        where T : Component, new()
     {
         var rect = Make(typeof(T).Name, (parent ?? Root).SceneObject).AddComponent<RectTransform>();
         (rect.AnchoredPosition, rect.SizeDelta) = (new(x, y), new(width, height));
@@ -50,6 +51,7 @@ public abstract class CanvasTest : EngineTest
 
         public void Copy(RenderTexture? source, Rect area, RenderTexture target) { }
 
-        public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels) => pixels.Clear();
+        public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels) =>
+            pixels.Clear();
     }
 }

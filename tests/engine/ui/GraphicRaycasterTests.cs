@@ -44,11 +44,13 @@ public sealed class GraphicRaycasterTests : CanvasTest
         camera.Transform.SetPositionAndRotation(new(3, 4, 5), Rotations.FromEuler(new(20, 70, 10)));
         (camera.Orthographic, Root.Camera, Root.Mode) = (orthographic, camera, mode);
         if (mode == CanvasMode.World)
-            Root.Transform.SetPositionAndRotation(camera.Transform.TransformPoint(new(0, 0, 600)), Rotations.FromEuler(new(0, 40, 0)));
+            Root.Transform.SetPositionAndRotation(
+                camera.Transform.TransformPoint(new(0, 0, 600)), Rotations.FromEuler(new(0, 40, 0)));
         var image = Add<Image>(x: 200, y: 100, width: 200, height: 20);
         (image.Transform.LocalEulerAngles, image.Transform.LocalScale) = (new(0, 0, 45), new(-1, 1, 0));
 
-        Vector2 OnScreen(float x, float y) => ScreenPoints.FromWorld(image.Transform.TransformPoint(new(x, y, 0)), Root.EventCamera);
+        Vector2 OnScreen(float x, float y) =>
+            ScreenPoints.FromWorld(image.Transform.TransformPoint(new(x, y, 0)), Root.EventCamera);
         Assert.Equal([image], Under(OnScreen(95, 8)));
         Assert.Empty(Under(OnScreen(95, 12)));
         Assert.True(ScreenPoints.ToLocal(image.RectTransform, OnScreen(300, -40), Root.EventCamera, out var local));
@@ -63,7 +65,8 @@ public sealed class GraphicRaycasterTests : CanvasTest
         List<PointerHit> hits = [];
         foreach (var raycaster in Scenes.FindComponents<Raycaster>())
             raycaster.Raycast(point, hits);
-        return [.. hits.OrderByDescending(hit => (hit.SortingOrder, hit.Depth)).Select(hit => hit.Target!.RequireComponent<Image>())];
+        return [.. hits.OrderByDescending(hit => (hit.SortingOrder, hit.Depth)).Select(
+            hit => hit.Target!.RequireComponent<Image>())];
     }
 
     private sealed class Refuser : Behaviour, IRaycastFilter

@@ -21,7 +21,8 @@ public sealed class ImageTests : CanvasTest
             (ImageType.Filled, method, origin, clockwise, amount);
         var stream = Draw().SelectMany(StreamOf).ToArray();
 
-        char Sample(int column, int row) => stream.Chunk(3).Any(corners => Covers(corners, new(column * 100 - 147, 75 - row * 50))) ? '#' : '.';
+        char Sample(int column, int row) =>
+            stream.Chunk(3).Any(corners => Covers(corners, new(column * 100 - 147, 75 - row * 50))) ? '#' : '.';
         int[] four = [0, 1, 2, 3];
         Assert.Equal(picture, string.Join(' ', four.Select(row => string.Concat(four.Select(column => Sample(column, row))))));
         Assert.All(stream, vertex => Near(vertex.Position.AsVector2() / new Vector2(400, 200) + new Vector2(0.5f), vertex.Uv));
@@ -31,8 +32,10 @@ public sealed class ImageTests : CanvasTest
     public void A_sliced_image_keeps_its_border_until_there_is_no_room_for_it()
     {
         var image = Add<Image>(width: 200);
-        (image.Sprite, image.Type) = (new Sprite(new Texture(80, 40), new(40, 0, 40, 40), default, 100, new(10, 10, 5, 10)), ImageType.Sliced);
-        (float, float)[] Cuts() => [.. StreamOf(Draw()[0]).Select(vertex => (vertex.Position.X, vertex.Uv.X * 80)).Distinct().Order()];
+        (image.Sprite, image.Type) =
+            (new Sprite(new Texture(80, 40), new(40, 0, 40, 40), default, 100, new(10, 10, 5, 10)), ImageType.Sliced);
+        (float, float)[] Cuts() =>
+            [.. StreamOf(Draw()[0]).Select(vertex => (vertex.Position.X, vertex.Uv.X * 80)).Distinct().Order()];
         Assert.Equal([(-100, 40), (-90, 50), (95, 75), (100, 80)], Cuts());
 
         image.FillCenter = false;
@@ -46,7 +49,8 @@ public sealed class ImageTests : CanvasTest
     public void An_image_can_keep_the_proportions_or_take_the_size_of_its_sprite()
     {
         var image = Add<Image>();
-        (image.Sprite, image.PreserveAspect) = (new Sprite(new Texture(80, 40), new(0, 0, 80, 40), default, pixelsPerUnit: 200), true);
+        (image.Sprite, image.PreserveAspect) =
+            (new Sprite(new Texture(80, 40), new(0, 0, 80, 40), default, pixelsPerUnit: 200), true);
         Near(new Vector3(-50, 25, 0), StreamOf(Draw()[0])[0].Position);
 
         image.RectTransform.Stretch();

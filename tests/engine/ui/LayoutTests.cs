@@ -93,6 +93,7 @@ public sealed class LayoutTests : CanvasTest
         Game.Step();
         var outer = group.RectTransform.Rect;
         return [.. group.Transform.Children.ToArray().Cast<RectTransform>().Select(child => new Rect(
-            new(child.LocalPosition.X + child.Rect.X - outer.X, outer.YMax - child.LocalPosition.Y - child.Rect.YMax), child.Rect.Size))];
+            new(child.LocalPosition.X + child.Rect.X - outer.X, outer.YMax - child.LocalPosition.Y - child.Rect.YMax),
+                child.Rect.Size))];
     }
 }

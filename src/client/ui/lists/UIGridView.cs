@@ -106,7 +106,8 @@ public sealed partial class UIGridView : Behaviour
             : new(Indent((int)horizontalAlign, marginLeft, spare.X, marginRight), -marginTop);
 
         int axis = IsSideways ? 0 : 1;
-        totalCount = Enum.IsDefined(arrangement) && itemSize[axis] > 0 ? (int)MathF.Ceiling(viewPort[axis] / itemSize[axis]) + 1 : 0;
+        totalCount =
+            Enum.IsDefined(arrangement) && itemSize[axis] > 0 ? (int)MathF.Ceiling(viewPort[axis] / itemSize[axis]) + 1 : 0;
 
         ChildCount = childCount;
         BackTop();

@@ -16,7 +16,8 @@ public sealed class AdaptScreenListener : ScreenFollower
 
     private protected override void Adapt(Vector2 screen)
     {
-        float inset = screen.X / screen.Y > SPECIAL_WIDHT / SPRECAL_HEIGHT ? 2 * (DESIGN_HEIGHT * DELTA_PIXEL / SPRECAL_HEIGHT) : 0;
+        float inset =
+            screen.X / screen.Y > SPECIAL_WIDHT / SPRECAL_HEIGHT ? 2 * (DESIGN_HEIGHT * DELTA_PIXEL / SPRECAL_HEIGHT) : 0;
         var rect = RequireComponent<RectTransform>();
         rect.SizeDelta = rect.SizeDelta with { X = -inset };
         NotificationToLua.OnAdaptScreenListener?.Invoke(inset);

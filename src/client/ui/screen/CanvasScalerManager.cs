@@ -1,6 +1,8 @@
 namespace Orvalune.UI;
 
-/// <summary>Has the canvas match the screen's height when the screen starts out at least this wide, and otherwise its width.</summary>
+/// <summary>
+/// Has the canvas match the screen's height when the screen starts out at least this wide, and otherwise its width.
+/// </summary>
 public sealed class CanvasScalerManager : Behaviour
 {
     public float width = 16;

@@ -1,6 +1,8 @@
 namespace Orvalune.UI;
 
-/// <summary>A behaviour that adapts its object to the screen before its first frame, and again after every change of size.</summary>
+/// <summary>
+/// A behaviour that adapts its object to the screen before its first frame, and again after every change of size.
+/// </summary>
 public abstract class ScreenFollower : Behaviour
 {
     private Vector2 _lastSize;

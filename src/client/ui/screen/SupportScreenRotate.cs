@@ -32,7 +32,8 @@ public sealed class SupportScreenRotate : Behaviour
         if (Orientation == SupportScreenRotate_Orientations.AutoRotation)
             Schedule(nameof(ReFixRotate), SettlingTime);
 
-        NotificationToLua.OnSupportScreenRotate?.Invoke(chosen is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown ? 1 : 0);
+        NotificationToLua.OnSupportScreenRotate?.Invoke(
+            chosen is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown ? 1 : 0);
     }
 
     private ScreenOrientation? ChooseAsHeld()

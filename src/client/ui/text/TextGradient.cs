@@ -31,7 +31,8 @@ public sealed class TextGradient : MeshEffect
 
     private void AddBands(List<UiVertex> bands, ReadOnlySpan<UiVertex> quad, ReadOnlySpan<ColorStop> stops)
     {
-        var (start1, start2, end1, end2) = isVertical ? (quad[0], quad[1], quad[4], quad[3]) : (quad[0], quad[4], quad[1], quad[2]);
+        var (start1, start2, end1, end2) =
+            isVertical ? (quad[0], quad[1], quad[4], quad[3]) : (quad[0], quad[4], quad[1], quad[2]);
         (start1, start2) = (Paint(start1, stops[0].Color), Paint(start2, stops[0].Color));
 
         // Each cut divides what the one before it has left, not the whole quad.

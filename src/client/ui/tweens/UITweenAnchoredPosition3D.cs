@@ -9,5 +9,6 @@ public sealed class UITweenAnchoredPosition3D : UITween<RectTransform>
 
     private protected override void RecordBegin() => beginPosition = Target.AnchoredPosition3D;
 
-    private protected override void Show(float progress) => Target.AnchoredPosition3D = Vector3.Lerp(beginPosition, targetPosition, progress);
+    private protected override void Show(float progress) =>
+        Target.AnchoredPosition3D = Vector3.Lerp(beginPosition, targetPosition, progress);
 }

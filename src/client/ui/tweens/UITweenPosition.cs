@@ -16,7 +16,8 @@ public sealed class UITweenPosition : UITween<Transform>
 
     private protected override void RecordBegin() => beginposition = Target.LocalPosition;
 
-    private protected override void Show(float progress) => Target.LocalPosition = Vector3.Lerp(beginposition, tagetPosition, progress);
+    private protected override void Show(float progress) =>
+        Target.LocalPosition = Vector3.Lerp(beginposition, tagetPosition, progress);
 
     private protected override void Advance()
     {

@@ -9,5 +9,6 @@ public sealed class UITweenRotation : UITween<Transform>
 
     private protected override void RecordBegin() => beginrotation = Target.EulerAngles;
 
-    private protected override void Show(float progress) => Target.EulerAngles = Vector3.Lerp(beginrotation, tagetRotation, progress);
+    private protected override void Show(float progress) =>
+        Target.EulerAngles = Vector3.Lerp(beginrotation, tagetRotation, progress);
 }

@@ -25,7 +25,8 @@ public sealed class UITweenScale : UITween<Transform>
 
     private protected override void Show(float progress)
     {
-        var scale = Vector3.Lerp(playType == TweenType.pingPangByTime ? pingPangTimeStartScale : Vector3.Zero, tagetScale, progress);
+        var scale =
+            Vector3.Lerp(playType == TweenType.pingPangByTime ? pingPangTimeStartScale : Vector3.Zero, tagetScale, progress);
         if (playType != TweenType.onceForList)
         {
             Target.LocalScale = scale;

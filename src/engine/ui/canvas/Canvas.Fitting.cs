@@ -28,9 +28,14 @@ public sealed partial class Canvas
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         (rect.Pivot, rect.SizeDelta) = (new(0.5f), pixels / factor);
         if (camera is { Transform: var eye })
-            SetPose(eye.Position + eye.Forward * PlaneDistance, eye.Rotation, factor * camera.ViewSizeAt(PlaneDistance).Y / pixels.Y);
+        {
+            float pixelSize = camera.ViewSizeAt(PlaneDistance).Y / pixels.Y;
+            SetPose(eye.Position + eye.Forward * PlaneDistance, eye.Rotation, factor * pixelSize);
+        }
         else
+        {
             SetPose(new(pixels / 2, 0), Quaternion.Identity, factor);
+        }
 
         _fitted = (before, Placement.Of(rect));
         SetScaleFactor(factor);
@@ -83,9 +88,11 @@ public sealed partial class Canvas
         Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Size, Vector3 Position, Quaternion Rotation, Vector3 Scale)
     {
         public static Placement Of(RectTransform rect) => new(
-            rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition3D, rect.LocalRotation, rect.LocalScale);
+            rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta,
+            rect.AnchoredPosition3D, rect.LocalRotation, rect.LocalScale);
 
         public void ApplyTo(RectTransform rect) =>
-            (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition3D, rect.LocalRotation, rect.LocalScale) = this;
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta,
+                rect.AnchoredPosition3D, rect.LocalRotation, rect.LocalScale) = this;
     }
 }

@@ -58,7 +58,9 @@ public sealed partial class Canvas : UiBehaviour
 
     internal bool IsOverlay => Mode == CanvasMode.Overlay || (Mode == CanvasMode.Camera && Camera is null);
 
-    /// <summary>Does the waiting layouts and rebuilds of all canvases now, for code that needs the result in this frame.</summary>
+    /// <summary>
+    /// Does the waiting layouts and rebuilds of all canvases now, for code that needs the result in this frame.
+    /// </summary>
     public static void ForceUpdate() => World.Current.Ui.Rebuild();
 
     internal static Canvas? Over(Transform? node) => node is null ? null : node.GetComponent<Canvas>() ?? Over(node.Parent);

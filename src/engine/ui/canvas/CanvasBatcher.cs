@@ -26,7 +26,8 @@ internal sealed class CanvasBatcher
             _strokes.Add(default);
 
         var stroke = new Stroke(
-            graphic, graphic.GeometryVersion, graphic.Transform.Version, tint, graphic.MainTexture, graphic.Material, clip, stencil);
+            graphic, graphic.GeometryVersion, graphic.Transform.Version,
+            tint, graphic.MainTexture, graphic.Material, clip, stencil);
         ref var last = ref CollectionsMarshal.AsSpan(_strokes)[_count++];
         if (_changed = _changed || stroke != last)
             last = stroke;
@@ -92,7 +93,8 @@ internal sealed class CanvasBatcher
         if (_batches.Count > 0)
         {
             ref var last = ref CollectionsMarshal.AsSpan(_batches)[^1];
-            if (last.Texture == run.Texture && last.Material == material && last.Clip == stroke.Clip && last.Stencil == stroke.Stencil)
+            if (last.Texture == run.Texture && last.Material == material && last.Clip == stroke.Clip
+                && last.Stencil == stroke.Stencil)
             {
                 last.IndexCount += count;
                 return;
@@ -103,5 +105,6 @@ internal sealed class CanvasBatcher
 
     /// <summary>One drawing of one graphic: everything that its part of the mesh depends on.</summary>
     private readonly record struct Stroke(
-        Graphic Graphic, int Shape, int Place, Color Tint, Texture? Texture, Material? Material, Rect? Clip, StencilState Stencil);
+        Graphic Graphic, int Shape, int Place,
+        Color Tint, Texture? Texture, Material? Material, Rect? Clip, StencilState Stencil);
 }

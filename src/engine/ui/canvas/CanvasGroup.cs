@@ -29,7 +29,8 @@ public sealed class CanvasGroup : CanvasModifier
             if (node.SceneObject.GetLive<CanvasGroup>() is not { } group)
                 continue;
 
-            (alpha, interactable, blocks) = (alpha * group.Alpha, interactable && group.Interactable, blocks && group.BlocksRaycasts);
+            (alpha, interactable, blocks) =
+                (alpha * group.Alpha, interactable && group.Interactable, blocks && group.BlocksRaycasts);
             if (group.IgnoreParentGroups)
                 break;
         }

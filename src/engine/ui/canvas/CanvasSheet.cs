@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Orvalune.Engine;
 
 /// <summary>An object that matters to the drawing of a canvas. The nodes below it follow it, up to <see cref="End"/>.</summary>
-internal record struct CanvasNode(Transform Transform, Graphic? Graphic, CanvasGroup? Group, Mask? Mask, RectMask? RectMask, int End);
+internal record struct CanvasNode(
+    Transform Transform, Graphic? Graphic, CanvasGroup? Group, Mask? Mask, RectMask? RectMask, int End);
 
 /// <summary>
 /// What a canvas with a place of its own in the sorting draws, flattened from back to front, so that neither drawing nor
@@ -37,7 +38,8 @@ internal sealed class CanvasSheet(Canvas canvas) : IDisposable
     {
         bool seen = queue.Camera is null
             ? Root.IsOverlay
-            : !Root.IsOverlay && (Root.Mode == CanvasMode.World || Root.Camera == queue.Camera) && queue.Sees(canvas.SceneObject.Layer);
+            : !Root.IsOverlay && (Root.Mode == CanvasMode.World || Root.Camera == queue.Camera)
+                && queue.Sees(canvas.SceneObject.Layer);
         if (seen)
             _painter.Paint(this, queue);
     }

@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>Lets the pointer hit the graphics of its canvas. A nested canvas that overrides the sorting needs one of its own.</summary>
+/// <summary>
+/// Lets the pointer hit the graphics of its canvas. A nested canvas that overrides the sorting needs one of its own.
+/// </summary>
 [Needs(typeof(Canvas))]
 public sealed class GraphicRaycaster : Raycaster
 {
@@ -25,7 +27,8 @@ public sealed class GraphicRaycaster : Raycaster
             if (!masks && node.Graphic is not { RaycastTarget: true })
                 continue;
 
-            if (ScreenPoints.Cross(node.Transform, ray, camera is null, out var local) && ((RectTransform)node.Transform).Rect.Contains(local))
+            if (ScreenPoints.Cross(node.Transform, ray, camera is null, out var local)
+                && ((RectTransform)node.Transform).Rect.Contains(local))
             {
                 if (node.Graphic is { RaycastTarget: true } graphic)
                     under.Add((graphic, sheet.FirstDepth + i, local));
@@ -40,7 +43,8 @@ public sealed class GraphicRaycaster : Raycaster
         var order = sheet.Order;
         foreach (var (graphic, depth, local) in under)
         {
-            if (!Answers(graphic, sheet) || !CanvasGroup.Over(graphic.Transform).BlocksRaycasts || !Passes(graphic, screenPoint, camera))
+            if (!Answers(graphic, sheet) || !CanvasGroup.Over(graphic.Transform).BlocksRaycasts
+                || !Passes(graphic, screenPoint, camera))
                 continue;
 
             hits.Add(new(graphic.SceneObject, this)
@@ -66,7 +70,8 @@ public sealed class GraphicRaycaster : Raycaster
     {
         foreach (var component in graphic.SceneObject.Components)
         {
-            if (component is IRaycastFilter filter and not Behaviour { IsLive: false } && !filter.AcceptsRaycast(screenPoint, camera))
+            if (component is IRaycastFilter filter and not Behaviour { IsLive: false }
+                && !filter.AcceptsRaycast(screenPoint, camera))
                 return false;
         }
         return true;

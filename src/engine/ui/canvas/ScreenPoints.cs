@@ -3,7 +3,8 @@ namespace Orvalune.Engine;
 /// <summary>Takes points between the screen and the planes of rectangles. The camera is null for an overlay canvas.</summary>
 public static class ScreenPoints
 {
-    public static Vector2 FromWorld(Vector3 point, Camera? camera = null) => (camera?.WorldToScreenPoint(point) ?? point).AsVector2();
+    public static Vector2 FromWorld(Vector3 point, Camera? camera = null) =>
+        (camera?.WorldToScreenPoint(point) ?? point).AsVector2();
 
     /// <summary>Finds the point of the rectangle's plane, in its own space, that lies under the screen point.</summary>
     /// <returns>False when the plane is seen edge on, is behind the camera or is scaled to nothing.</returns>

@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>Something that a canvas draws. Its triangles are built when it says that they are out of date, and kept until then.</summary>
+/// <summary>
+/// Something that a canvas draws. Its triangles are built when it says that they are out of date, and kept until then.
+/// </summary>
 public abstract class Graphic : UiBehaviour
 {
     private Fade _fade;

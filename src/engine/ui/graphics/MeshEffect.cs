@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>Reworks the triangles of the graphic on its object whenever they are built. Several run in the order they were added.</summary>
+/// <summary>
+/// Reworks the triangles of the graphic on its object whenever they are built. Several run in the order they were added.
+/// </summary>
 public abstract class MeshEffect : UiBehaviour
 {
     public abstract void ModifyMesh(VertexBuilder builder);

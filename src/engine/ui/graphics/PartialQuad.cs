@@ -9,7 +9,9 @@ public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
 /// </summary>
 public enum FillOrigin { Bottom, BottomLeft, Left, TopLeft, Top, TopRight, Right, BottomRight }
 
-/// <summary>Cuts a share out of a textured rectangle. It works in a square from -1 to 1, whatever the rectangle's shape.</summary>
+/// <summary>
+/// Cuts a share out of a textured rectangle. It works in a square from -1 to 1, whatever the rectangle's shape.
+/// </summary>
 internal readonly struct PartialQuad(Rect area, Color32 color, Rect uv)
 {
     public void AddTo(VertexBuilder builder, FillMethod method, FillOrigin origin, float amount, bool clockwise)
@@ -63,5 +65,6 @@ internal readonly struct PartialQuad(Rect area, Color32 color, Rect uv)
         }
     }
 
-    private UiVertex At(Vector2 point) => new(new(area.Center + point * area.Size / 2, 0), color, uv.Center + point * uv.Size / 2);
+    private UiVertex At(Vector2 point) =>
+        new(new(area.Center + point * area.Size / 2, 0), color, uv.Center + point * uv.Size / 2);
 }

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Orvalune.Engine;
 
-/// <summary>The triangles of one graphic, in its object's own space: filled by the graphic, then reworked by its effects.</summary>
+/// <summary>
+/// The triangles of one graphic, in its object's own space: filled by the graphic, then reworked by its effects.
+/// </summary>
 public sealed class VertexBuilder
 {
     private readonly List<UiVertex> _vertices = [];

@@ -61,6 +61,9 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     private float Extent(int cells, Axis axis) => cells == 0 ? 0 : cells * Pitch(axis) - Spacing[(int)axis];
 
+    private int CellsThatFit(Axis axis) =>
+        Pitch(axis) > 0 ? (int)((Room(axis) + Spacing[(int)axis] + Slack) / Pitch(axis)) : int.MaxValue;
+
     private (int Columns, int Rows) Shape(int count)
     {
         if (count == 0)
@@ -70,7 +73,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         {
             GridConstraint.FixedColumnCount => (Axis.Horizontal, ConstraintCount),
             GridConstraint.FixedRowCount => (Axis.Vertical, ConstraintCount),
-            _ => (StartAxis, Pitch(StartAxis) > 0 ? (int)((Room(StartAxis) + Spacing[(int)StartAxis] + Slack) / Pitch(StartAxis)) : count),
+            _ => (StartAxis, CellsThatFit(StartAxis)),
         };
         int along = Math.Clamp(limit, 1, count), across = (count + along - 1) / along;
         return bounded == Axis.Horizontal ? (along, across) : (across, along);

@@ -42,7 +42,9 @@ public static class Layout
         return new(min.Value, MathF.Max(min.Value, preferred.Value), flexible.Value);
     }
 
-    /// <param name="wholeTree">Whether to go on below objects without a group, whose children otherwise see to themselves.</param>
+    /// <param name="wholeTree">
+    /// Whether to go on below objects without a group, whose children otherwise see to themselves.
+    /// </param>
     internal static void Arrange(RectTransform rect, Axis axis, bool wholeTree)
     {
         if (!rect.SceneObject.ActiveInHierarchy)

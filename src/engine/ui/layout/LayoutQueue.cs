@@ -3,7 +3,9 @@ namespace Orvalune.Engine;
 /// <summary>The layouts that wait to be done again, each known by its topmost object.</summary>
 internal sealed class LayoutQueue
 {
-    /// <summary>One layout may upset another, and two may never agree: what is left after this many rounds waits a frame.</summary>
+    /// <summary>
+    /// One layout may upset another, and two may never agree: what is left after this many rounds waits a frame.
+    /// </summary>
     private const int MaxRounds = 8;
 
     private readonly Roster<RectTransform> _waiting = new();

@@ -72,7 +72,9 @@ public abstract class LineLayoutGroup(Axis direction) : LayoutGroup
     {
         var total = Vector3.Zero;
         foreach (var (min, preferred, flexible) in wishes)
-            total = axis == direction ? total + new Vector3(min, preferred, flexible) : Vector3.Max(total, new(min, preferred, flexible));
+            total = axis == direction
+                ? total + new Vector3(min, preferred, flexible)
+                : Vector3.Max(total, new(min, preferred, flexible));
 
         float gaps = axis == direction ? Spacing * Math.Max(wishes.Count - 1, 0) : 0;
         return new(total.X + gaps, total.Y + gaps, total.Z);
