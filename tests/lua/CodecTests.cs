@@ -13,15 +13,18 @@ public sealed class CodecTests : LuaTest
         Codecs.luaopen_sproto_core(Lua);
 
         // The library's own messages serve as schemas: between them they have maps, oneofs, packed and required fields.
-        var descriptors = new FileDescriptorSet { File = { Struct.Descriptor.File.ToProto(), FileDescriptorSet.Descriptor.File.ToProto(), Duration.Descriptor.File.ToProto() } };
+        MessageDescriptor[] messages = [Struct.Descriptor, FileDescriptorSet.Descriptor, Duration.Descriptor];
+        var descriptors = new FileDescriptorSet { File = { messages.Select(message => message.File.ToProto()) } };
         Run($$"""
             pb, protobuf, sproto = require("pb"), require("protobuf.c"), require("sproto.core")
-            function bytes(hex) return (hex:gsub("%s", ""):gsub("..", function(pair) return string.char(tonumber(pair, 16)) end)) end
+            function bytes(hex) return (hex:gsub(" ?(%x%x)", function(pair) return string.char(tonumber(pair, 16)) end)) end
             function hex(text) return (text:gsub(".", function(char) return ("%02x"):format(char:byte()) end)) end
 
             protobuf.load(bytes("{{Hex(descriptors)}}"))
             sproto.load({
-                Seat = { { 0, "name", "string" }, { 1, "chips", "integer" }, { 2, "ready", "boolean" }, { 6, "guests", "Seat[]" } },
+                Seat = {
+                    { 0, "name", "string" }, { 1, "chips", "integer" }, { 2, "ready", "boolean" }, { 6, "guests", "Seat[]" },
+                },
                 Lists = { { 0, "numbers", "integer[]" }, { 1, "flags", "boolean[]" }, { 2, "words", "string[]" } },
                 OldSeat = { { 2, "ready", "boolean" } },
             })
@@ -58,7 +61,7 @@ public sealed class CodecTests : LuaTest
     public void Messages_pass_through_tables_as_the_library_reads_and_writes_them()
     {
         var nested = Struct.Parser.ParseJson("""{"name": "Ann", "": 0, "cards": [1, true, null, {"suit": "♠"}]}""");
-        var packed = new SourceCodeInfo { Location = { new SourceCodeInfo.Types.Location { Path = { 4, -1, 300 }, LeadingComments = "" } } };
+        var packed = new SourceCodeInfo.Types.Location { Path = { 4, -1, 300 }, LeadingComments = "" };
 
         foreach (var message in new IMessage[] { nested, packed, Struct.Descriptor.File.ToProto() })
         {
@@ -67,7 +70,8 @@ public sealed class CodecTests : LuaTest
             Assert.Equal(message, message.Descriptor.Parser.ParseFrom(Convert.FromHexString((string)again!)));
         }
         Run($$"""
-            assert(protobuf.decode("google.protobuf.Struct", bytes("{{Hex(nested)}}")).fields.cards.list_value.values[2].bool_value)
+            local player = protobuf.decode("google.protobuf.Struct", bytes("{{Hex(nested)}}"))
+            assert(player.fields.cards.list_value.values[2].bool_value)
             local span = protobuf.decode("google.protobuf.Duration", bytes("1005 7801"))
             assert(span.seconds == 0 and span.nanos == 5)
             local last = protobuf.decode("google.protobuf.Value", bytes("2001 1a0161"))
@@ -82,8 +86,10 @@ public sealed class CodecTests : LuaTest
     [InlineData("Seat", "{ chips = 32767 }", "0200 0100 0000 04000000 ff7f0000")]
     [InlineData("Seat", "{ chips = -9007199254740993LL }", "0200 0100 0000 08000000 ffffffffffffdfff")]
     [InlineData("Seat", "{ guests = { { ready = true }, {} } }", "0200 0b00 0000 10000000 06000000 020003000400 02000000 0000")]
-    [InlineData("Lists", "{ numbers = { 1, -1 }, flags = { true, false } }", "0200 0000 0000 09000000 04 01000000 ffffffff 02000000 0100")]
-    [InlineData("Lists", "{ numbers = { 2^32 }, words = { '' } }", "0300 0000 0100 0000 09000000 08 0000000001000000 04000000 00000000")]
+    [InlineData("Lists", "{ numbers = { 1, -1 }, flags = { true, false } }",
+        "0200 0000 0000 09000000 04 01000000 ffffffff 02000000 0100")]
+    [InlineData("Lists", "{ numbers = { 2^32 }, words = { '' } }",
+        "0300 0000 0100 0000 09000000 08 0000000001000000 04000000 00000000")]
     public void A_compact_message_has_its_known_bytes(string name, string table, string expected) => Run($"""
         local expected = bytes("{expected}")
         assert(sproto.encode("{name}", {table}) == expected, hex(sproto.encode("{name}", {table})))

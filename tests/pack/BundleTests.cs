@@ -20,7 +20,8 @@ public sealed class BundleTests : PackTest
     [Fact]
     public void Loads_in_the_background_end_in_a_later_frame_and_give_the_one_asset()
     {
-        var (fromFile, fromMemory) = (AssetBundle.LoadFromFileAsync(Packed("ui")), AssetBundle.LoadFromMemoryAsync(File.ReadAllBytes(Packed("art"))));
+        var (fromFile, fromMemory) =
+            (AssetBundle.LoadFromFileAsync(Packed("ui")), AssetBundle.LoadFromMemoryAsync(File.ReadAllBytes(Packed("art"))));
         Assert.False(fromFile.IsDone);
         Game.Step();
 
@@ -48,6 +49,18 @@ public sealed class BundleTests : PackTest
         Assert.Same(again.LoadAsset("flag"), PictureOf(banner));
     }
 
+    [Fact]
+    public void A_module_packed_on_its_own_refers_to_the_assets_of_a_used_folder()
+    {
+        Game.Home.Write("module/game/table.template.yaml", "Specimen: {picture: /art/flag}");
+
+        Packer.Pack(Options with { Source = Game.Home["module"], Output = Game.Home["game"], Uses = [Options.Source] });
+
+        var flag = AssetBundle.LoadFromFile(Packed("art"))!.LoadAsset<Sprite>("flag");
+        string packed = Assert.Single(Directory.GetFiles(Game.Home["game"], "*.u3d"));
+        Assert.Same(flag, PictureOf(AssetBundle.LoadFromFile(packed)!.LoadAsset("table")));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -61,7 +74,8 @@ public sealed class BundleTests : PackTest
         bundle.Unload(withAssets);
         Game.Step();
 
-        Assert.Equal((withAssets, withAssets, false), (template.IsDestroyed, PictureOf(instance)!.Texture.IsDestroyed, instance.IsDestroyed));
+        Assert.Equal((withAssets, withAssets, false),
+            (template.IsDestroyed, PictureOf(instance)!.Texture.IsDestroyed, instance.IsDestroyed));
         Assert.Equal((true, null, null), (underWay.IsDone, underWay.Asset, bundle.LoadAsset("card")));
     }
 
@@ -88,9 +102,11 @@ public sealed class BundleTests : PackTest
         byte[] whole = File.ReadAllBytes(Packed("ui")), random = new byte[4096], absurd = [.. whole];
         new Random(1).NextBytes(random);
         const int SizeInDirectoryEntry = 24;
-        BinaryPrimitives.WriteInt32LittleEndian(absurd.AsSpan(absurd.AsSpan().IndexOf("PK\x01\x02"u8) + SizeInDirectoryEntry), int.MaxValue);
+        BinaryPrimitives.WriteInt32LittleEndian(absurd.AsSpan(absurd.AsSpan().IndexOf("PK\x01\x02"u8) + SizeInDirectoryEntry),
+            int.MaxValue);
+        byte[] foreign = Rewritten(whole, "manifest", _ => "other"u8.ToArray());
 
-        foreach (byte[] bytes in new[] { [], random, whole[..^30], absurd, Rewritten(whole, "manifest", _ => "other"u8.ToArray()) })
+        foreach (byte[] bytes in new[] { [], random, whole[..^30], absurd, foreign })
         {
             Assert.Null(AssetBundle.LoadFromMemory(bytes));
             Assert.Single(Game.TakeLog());
@@ -109,7 +125,8 @@ public sealed class BundleTests : PackTest
         using var zip = ZipFile.OpenRead(Packed("ui"));
         for (int at = 0; at < zip.GetEntry(Entry)!.Length; at++)
         {
-            var bundle = AssetBundle.LoadFromMemory(Rewritten(whole, Entry, bytes => [.. bytes[..at], 0xFF, .. bytes[(at + 1)..]]))!;
+            var bundle =
+                AssetBundle.LoadFromMemory(Rewritten(whole, Entry, bytes => [.. bytes[..at], 0xFF, .. bytes[(at + 1)..]]))!;
             Assert.True(bundle.LoadAsset<SceneObject>("card") is not null | Game.TakeLog().Length == 1);
             bundle.Unload(unloadLoadedAssets: true);
         }

@@ -2,7 +2,9 @@
 
 namespace Orvalune.Pack.Tests;
 
-/// <summary>Gives each test a source folder to fill and pack, and an engine with the launch bundle to load the result in.</summary>
+/// <summary>
+/// Gives each test a source folder to fill and pack, and an engine with the launch bundle to load the result in.
+/// </summary>
 public abstract class PackTest : IDisposable
 {
     /// <summary>8x4: red above, blue below.</summary>

@@ -45,10 +45,14 @@ public sealed class PackerTests : PackTest
         Write("ui/flag.svg", Flag);
         Write("ui/a.template.yaml", "Image: {sprite: flag, color: f00}");
         var options = Options with { ListName = "Module.ini", Sections = ["Lobby=ui,hall_lua"] };
-        string Line(string name, byte[] bytes) => $"{name}.u3d={Convert.ToHexStringLower(MD5.HashData(bytes))},{bytes.Length}\n";
+        string Line(string name)
+        {
+            byte[] bytes = File.ReadAllBytes(Packed(name));
+            return $"{name}.u3d={Convert.ToHexStringLower(MD5.HashData(bytes))},{bytes.Length}\n";
+        }
 
         Packer.Pack(options);
-        string expected = $"[Assets]\n{Line("hall_lua", File.ReadAllBytes(Packed("hall_lua")))}{Line("ui", File.ReadAllBytes(Packed("ui")))}";
+        string expected = $"[Assets]\n{Line("hall_lua")}{Line("ui")}";
         File.SetLastWriteTime(Game.Home["source/ui/flag.svg"], DateTime.Now.AddDays(-1));
         Packer.Pack(options with { Output = Game.Home["again"] });
 
@@ -78,7 +82,8 @@ public sealed class PackerTests : PackTest
         Assert.Equal((new(0, 0, 16, 8), new(2, 0, 4, 0), 200f), (flag.Rect, flag.Border, flag.PixelsPerUnit));
         Assert.Equal((FilterMode.Point, WrapMode.Mirror), (flag.Texture.FilterMode, flag.Texture.WrapMode));
         Assert.Equal((new(0, 0, 1), new(1, 0, 0)), (flag.Texture.GetPixel(0, 0), flag.Texture.GetPixel(0, 7)));
-        Assert.Equal((new(0, 6, 16, 2), Vector2.Zero), bundle.LoadAsset<Sprite>("top") is { } top ? (top.Rect, top.Pivot) : default);
+        Assert.Equal((new(0, 6, 16, 2), Vector2.Zero),
+            bundle.LoadAsset<Sprite>("top") is { } top ? (top.Rect, top.Pivot) : default);
         Assert.Equal(Color.White, Assert.IsType<Texture>(bundle.LoadAsset("dots")).GetPixel(3, 1));
         Assert.Equal(new(2, 1, 2, 1), bundle.LoadAsset<Sprite>("assets/ui/dots.png#dots_1")!.Rect);
     }
@@ -87,7 +92,8 @@ public sealed class PackerTests : PackTest
     public void Materials_and_assets_of_saved_members_are_packed_from_yaml()
     {
         Write("ui/flag.svg", Flag);
-        Write("ui/wave.glsl", "#pragma name Sea/Wave\nuniform sampler2D _Foam;\nuniform float _Speed;\n#pragma fragment\nvoid main() {}");
+        Write("ui/wave.glsl",
+            "#pragma name Sea/Wave\nuniform sampler2D _Foam;\nuniform float _Speed;\n#pragma fragment\nvoid main() {}");
         Write("ui/sea.material.yaml", "{shader: wave, queue: 3100, _Foam: flag, _Foam_Tiling: [4, 2, 0, 0], _Speed: 100}");
         Write("ui/red.material.yaml", "{shader: Orvalune/UI, _Color: f00}");
         Write("ui/sail.mesh.yaml", "{positions: [[0, 0], [0, 2], [2, 0]], submeshes: [[0, 1, 2]]}");

@@ -3,7 +3,9 @@ using Orvalune.Host;
 
 namespace Orvalune.Pack;
 
-/// <summary>Enciphers bundles for a client with the same settings. The keys come from a file, to keep them off command lines.</summary>
+/// <summary>
+/// Enciphers bundles for a client with the same settings. The keys come from a file, to keep them off command lines.
+/// </summary>
 public sealed class BundleCipher
 {
     private readonly byte[] _key;

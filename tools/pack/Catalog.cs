@@ -12,7 +12,8 @@ internal sealed class Catalog
 
         Types = types;
         _byName = assets
-            .SelectMany(asset => new[] { asset.Name, asset.File.ShortName }.Select(name => (Name: name.ToLowerInvariant(), asset)))
+            .SelectMany(
+                asset => new[] { asset.Name, asset.File.ShortName }, (asset, name) => (Name: name.ToLowerInvariant(), asset))
             .Distinct()
             .ToLookup(pair => (pair.asset.File.Bundle, pair.Name), pair => pair.asset);
     }
@@ -30,7 +31,9 @@ internal sealed class Catalog
     public PackedAsset? Find(Node reference, Type type)
     {
         string[] halves = reference.Text.ToLowerInvariant().Split('#', 2);
-        var (bundle, path) = halves[0].Split('/', 3) is ["", var other, var rest] ? (other, rest) : (reference.File.Bundle, halves[0]);
+        var (bundle, path) = halves[0].Split('/', 3) is ["", var other, var rest]
+            ? (other, rest)
+            : (reference.File.Bundle, halves[0]);
         string name = path[(path.LastIndexOf('/') + 1)..].Split('.')[0];
 
         var found = _byName[(bundle, name)]
@@ -43,7 +46,9 @@ internal sealed class Catalog
         Prefer(asset => reference.File.Neighbours.Contains(asset.File));
 
         string[] choices = [.. found.Select(asset => $"{asset.Address}").Distinct()];
-        return choices.Length > 1 ? throw reference.Wrong($"'{reference.Text}' could be {string.Join(" or ", choices)}") : found.FirstOrDefault();
+        return choices.Length > 1
+            ? throw reference.Wrong($"'{reference.Text}' could be {string.Join(" or ", choices)}")
+            : found.FirstOrDefault();
 
         void Prefer(Predicate<PackedAsset> test) => found = found.Exists(test) ? found.FindAll(test) : found;
     }

@@ -13,20 +13,25 @@ internal sealed class ContentTypes(IEnumerable<Assembly> extra)
 
     /// <summary>The class of that name among those derived from <paramref name="kind"/>; a namespace tells twins apart.</summary>
     public Type? Find(string name, Type kind) => _byName.Value[name[(name.LastIndexOf('.') + 1)..]]
-        .FirstOrDefault(type => type.IsAssignableTo(kind) && $".{type.FullName!.Replace('+', '.')}".EndsWith($".{name}", StringComparison.OrdinalIgnoreCase));
+        .Where(type => type.IsAssignableTo(kind))
+        .FirstOrDefault(type => $".{type.FullName!.Replace('+', '.')}".EndsWith($".{name}", StringComparison.OrdinalIgnoreCase));
 
-    public Type Require(Node name, Type kind) => Find(name.Text, kind) ?? throw name.Wrong($"there is no {kind.Name} called {name.Text}");
+    public Type Require(Node name, Type kind) =>
+        Find(name.Text, kind) ?? throw name.Wrong($"there is no {kind.Name} called {name.Text}");
 
     /// <summary>The member that a key names, whatever its letter case and with or without a leading "_" or "m_".</summary>
     public static SavedMember Member(Type type, Node key)
     {
         var members = SavedMember.Of(type);
+        var known = members.Select(member => Spelling(member.Name));
         return Array.FindLast(members, member => member.Name == key.Text)
-            ?? Array.FindLast(members, member => Spelling(member.Name).Equals(Spelling(key.Text), StringComparison.OrdinalIgnoreCase))
-            ?? throw key.Wrong($"{type.Name} has no field '{key.Text}'; it has {string.Join(", ", members.Select(m => Spelling(m.Name)))}");
+            ?? Array.FindLast(members,
+                member => Spelling(member.Name).Equals(Spelling(key.Text), StringComparison.OrdinalIgnoreCase))
+            ?? throw key.Wrong($"{type.Name} has no field '{key.Text}'; it has {string.Join(", ", known)}");
     }
 
-    private static string Spelling(string name) => (name.StartsWith("m_") ? name[2..] : name.TrimStart('_')) is [var first, .. var rest]
+    private static string Spelling(string name) =>
+        (name.StartsWith("m_") ? name[2..] : name.TrimStart('_')) is [var first, .. var rest]
         ? char.ToLowerInvariant(first) + rest
         : name;
 }

@@ -18,7 +18,8 @@ internal static class ListWriter
                 throw new PackException($"The section '{section}' is not of the form NAME=BUNDLE,BUNDLE.");
 
             string[] modules = members.ToLowerInvariant().Split(',', StringSplitOptions.TrimEntries);
-            if (modules.FirstOrDefault(module => bundles.All(bundle => bundle.Name != module + Packer.BundleExtension)) is { } unknown)
+            if (modules.Except(bundles.Select(bundle => Path.GetFileNameWithoutExtension(bundle.Name))).FirstOrDefault()
+                is { } unknown)
                 throw new PackException($"The section {name} names '{unknown}', which is not one of the bundles.");
             text.Append($"\n[{name}]\nmodules={string.Join(',', modules)}\n");
         }

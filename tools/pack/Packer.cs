@@ -19,7 +19,8 @@ public static class Packer
         var used = Declare(options.Uses.SelectMany(BundleFolders).Where(f => !names.Contains(SourceFile.BundleName(f))), types);
         var catalog = new Catalog([.. own, .. used], types);
 
-        var built = EachOf(own.Where(asset => asset.Build is not null), asset => asset.File, asset => (asset, Build(asset, catalog)))
+        var built = EachOf(own.Where(asset => asset.Build is not null), asset => asset.File,
+            asset => (asset, Build(asset, catalog)))
             .ToLookup(pair => pair.asset.File.Bundle);
         List<(string Name, byte[] Bytes)> files =
             [.. names.AsParallel().AsOrdered().Select(name => (name + BundleExtension, BundleWriter.Write(name, built[name])))];
@@ -39,9 +40,13 @@ public static class Packer
         [.. Directory.GetDirectories(Existing(source), "*", new EnumerationOptions()).Order(StringComparer.Ordinal)];
 
     private static PackedAsset[] Declare(IEnumerable<string> folders, ContentTypes types) =>
-        [.. EachOf(folders.SelectMany(SourceFile.AllIn), file => file, file => Importers.Import(file, types).ToArray()).SelectMany(a => a)];
+    [
+        .. EachOf(folders.SelectMany(SourceFile.AllIn), file => file, file => Importers.Import(file, types).ToArray())
+            .SelectMany(assets => assets),
+    ];
 
-    private static byte[] Build(PackedAsset asset, Catalog catalog) => asset.Build!(catalog) is { Length: <= BundleArchive.MaxEntrySize } bytes
+    private static byte[] Build(PackedAsset asset, Catalog catalog) =>
+        asset.Build!(catalog) is { Length: <= BundleArchive.MaxEntrySize } bytes
         ? bytes
         : throw asset.File.Wrong($"it is larger than the {BundleArchive.MaxEntrySize >> 20} MB that the client loads");
 

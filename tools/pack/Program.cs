@@ -3,13 +3,17 @@ using Orvalune.Pack;
 
 var source = new Argument<string>("SOURCE") { Description = "The folder whose folders each become a bundle" };
 var output = new Argument<string>("OUT") { Description = "The folder for the bundles and their list" };
-var list = new Option<string>("--list") { Description = "The name of the list file", DefaultValueFactory = _ => PackOptions.HallList };
+var list =
+    new Option<string>("--list") { Description = "The name of the list file", DefaultValueFactory = _ => PackOptions.HallList };
 var sections = new Option<string[]>("--section") { Description = "A section of the list", HelpName = "NAME=BUNDLE,BUNDLE" };
-var uses = new Option<string[]>("--uses") { Description = "Another source folder whose assets may be referred to", HelpName = "DIR" };
+var uses =
+    new Option<string[]>("--uses") { Description = "Another source folder whose assets may be referred to", HelpName = "DIR" };
 var single = new Option<bool>("--single") { Description = "Pack SOURCE itself as one bundle, without a list" };
-var encipher = new Option<string>("--encipher") { Description = "Encipher with the keys of this settings file", HelpName = "FILE" };
+var encipher =
+    new Option<string>("--encipher") { Description = "Encipher with the keys of this settings file", HelpName = "FILE" };
 
-var command = new RootCommand("Packs content folders into asset bundles.") { source, output, list, sections, uses, single, encipher };
+var command =
+    new RootCommand("Packs content folders into asset bundles.") { source, output, list, sections, uses, single, encipher };
 command.SetAction(given =>
 {
     try

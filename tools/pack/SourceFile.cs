@@ -51,7 +51,8 @@ internal sealed class SourceFile
         string bundle = BundleName(folder);
         SourceFile[] files =
         [
-            .. Directory.GetFiles(folder, "*", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = false })
+            .. Directory.GetFiles(folder, "*",
+                new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = false })
                 .Select(path => new SourceFile(bundle, System.IO.Path.GetRelativePath(folder, path).Replace('\\', '/'), path))
                 .OrderBy(file => file.Relative, StringComparer.Ordinal),
         ];

@@ -10,7 +10,8 @@ public sealed class AssetBundle : EngineObject
     private readonly AssetLibrary _library;
     private bool _keepsLoadedAssets;
 
-    internal AssetBundle(AssetLibrary library, BundleArchive archive) => (_library, Archive, Name) = (library, archive, archive.Name);
+    internal AssetBundle(AssetLibrary library, BundleArchive archive) =>
+        (_library, Archive, Name) = (library, archive, archive.Name);
 
     internal BundleArchive Archive { get; }
 

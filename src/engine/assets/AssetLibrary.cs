@@ -50,11 +50,13 @@ internal sealed class AssetLibrary
     }
 
     /// <summary>The asset of that name in the newest bundle that has one.</summary>
-    public BundleEntry? Find(string name, Type type) => _bundles.Select(bundle => bundle.Find(name, type)).FirstOrDefault(e => e is not null);
+    public BundleEntry? Find(string name, Type type) =>
+        _bundles.Select(bundle => bundle.Find(name, type)).FirstOrDefault(e => e is not null);
 
     /// <summary>What a reference means: the referrer's own bundle comes first, since two games may both have a "ui".</summary>
     public BundleEntry? Find(AssetReference reference, BundleEntry from) =>
-        from.Archive.Find(reference) ?? _bundles.Select(bundle => bundle.Archive.Find(reference)).FirstOrDefault(e => e is not null);
+        from.Archive.Find(reference)
+            ?? _bundles.Select(bundle => bundle.Archive.Find(reference)).FirstOrDefault(e => e is not null);
 
     public EngineObject? Follow(AssetReference reference, BundleEntry from)
     {
@@ -71,7 +73,8 @@ internal sealed class AssetLibrary
         && (actual == typeof(SavedScene) ? type == actual : (type ?? typeof(EngineObject)).IsAssignableFrom(actual));
 
     /// <summary>A stored class name is only believed where a class of that kind belongs.</summary>
-    public Type FindType(string name, Type expected) => TypeNamed(name) is { IsAbstract: false } type && type.IsAssignableTo(expected)
+    public Type FindType(string name, Type expected) =>
+        TypeNamed(name) is { IsAbstract: false } type && type.IsAssignableTo(expected)
         ? type
         : throw new InvalidDataException($"This program has no {expected.Name} called {name}.");
 

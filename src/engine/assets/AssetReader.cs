@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>What an <see cref="AssetFormat"/> makes one asset with: it follows references into the tree and to other assets.</summary>
+/// <summary>
+/// What an <see cref="AssetFormat"/> makes one asset with: it follows references into the tree and to other assets.
+/// </summary>
 internal sealed class AssetReader(AssetLibrary library, BundleEntry entry) : ValueReader
 {
     private readonly List<EngineObject> _tree = [];
@@ -61,7 +63,11 @@ internal sealed class AssetReader(AssetLibrary library, BundleEntry entry) : Val
     {
         var components = ((object?[])stored["components"]!).Cast<SavedRecord>().ToArray();
         var transform = components[0].Type == typeof(RectTransform).FullName ? new RectTransform() : new Transform();
-        var made = new SceneObject((string)stored["name"]!, transform) { Layer = Read<int>(stored["layer"]), Tag = (string)stored["tag"]! };
+        var made = new SceneObject((string)stored["name"]!, transform)
+        {
+            Layer = Read<int>(stored["layer"]),
+            Tag = (string)stored["tag"]!,
+        };
         made.SetActive((bool)stored["active"]!);
         transform.Link(parent);
 

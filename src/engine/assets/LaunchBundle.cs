@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>The bundle built into the program: the project settings, which an engine needs before it exists, and the first scene.</summary>
+/// <summary>
+/// The bundle built into the program: the project settings, which an engine needs before it exists, and the first scene.
+/// </summary>
 public sealed class LaunchBundle
 {
     public const string FileName = "launch.u3d";

@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>A scene on its way in. It is done once the scene has replaced the one before, or has turned out not to exist.</summary>
+/// <summary>
+/// A scene on its way in. It is done once the scene has replaced the one before, or has turned out not to exist.
+/// </summary>
 public sealed class SceneLoad : Operation
 {
     /// <summary>The progress of a scene that is read and only waits to be activated.</summary>

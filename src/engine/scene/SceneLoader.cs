@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>Replaces the running scene with those that were asked for, at the one point of the frame where that is safe.</summary>
+/// <summary>
+/// Replaces the running scene with those that were asked for, at the one point of the frame where that is safe.
+/// </summary>
 internal sealed class SceneLoader(AssetLibrary library)
 {
     private readonly List<SceneLoad> _pending = [];

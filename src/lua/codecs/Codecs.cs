@@ -3,7 +3,9 @@ namespace Orvalune.Lua;
 /// <summary>The openers of the three message codecs, which docs/codecs.md describes. Each state has schemas of its own.</summary>
 public static class Codecs
 {
-    /// <summary>Messages within messages; a table that holds itself, or hostile bytes, would otherwise use up the stack.</summary>
+    /// <summary>
+    /// Messages within messages; a table that holds itself, or hostile bytes, would otherwise use up the stack.
+    /// </summary>
     private const int MaxDepth = 64;
 
     /// <summary>What one level of a message keeps on Lua's stack while the next is worked on.</summary>
@@ -47,11 +49,14 @@ public static class Codecs
     }
 
     /// <summary>Where in the bytes an optional position, counted from 1, lies.</summary>
-    internal static int Offset(LuaStack stack, int index, int length) => stack.IsNil(index) ? 0 : (int)stack.Integer(index, 1, length + 1L) - 1;
+    internal static int Offset(LuaStack stack, int index, int length) =>
+        stack.IsNil(index) ? 0 : (int)stack.Integer(index, 1, length + 1L) - 1;
 
     internal static ScriptException CutShort() => new("the data is cut short");
 
     /// <summary>Names the field at fault in place of an argument number, which would mean nothing to the script.</summary>
     internal static ScriptException InField(string field, ScriptException failure) =>
-        failure.Message.StartsWith("bad argument") ? new($"bad field {field} {failure.Message[failure.Message.IndexOf('(')..]}") : failure;
+        failure.Message.StartsWith("bad argument")
+            ? new($"bad field {field} {failure.Message[failure.Message.IndexOf('(')..]}")
+            : failure;
 }

@@ -73,10 +73,13 @@ internal static class ProtoEncoder
         if (field.FieldType == FieldType.Message)
             ProtoScalars.WriteBytes(output, Encode(stack, field.MessageType, stack.Count, depth + 1));
         else if (field.FieldType == FieldType.Enum && stack.TypeAt(-1) == LuaType.String)
-            output.WriteEnum((field.EnumType.FindValueByName(stack.String(-1)) ?? throw stack.Mismatch(-1, field.EnumType.Name)).Number);
+            output.WriteEnum(NumberOfName(stack, field.EnumType));
         else
             ProtoScalars.Write(output, field.FieldType, stack, -1);
     }
+
+    private static int NumberOfName(LuaStack stack, EnumDescriptor type) =>
+        type.FindValueByName(stack.String(-1))?.Number ?? throw stack.BadValue(-1, $"{type.Name} has no {stack.String(-1)}");
 
     private static void ForEachItem(LuaStack stack, Action write)
     {

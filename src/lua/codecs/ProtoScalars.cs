@@ -27,7 +27,8 @@ internal static class ProtoScalars
         return bytes.ToArray();
     }
 
-    public static void WriteBytes(CodedOutputStream output, ReadOnlySpan<byte> bytes) => output.WriteBytes(Google.Protobuf.ByteString.CopyFrom(bytes));
+    public static void WriteBytes(CodedOutputStream output, ReadOnlySpan<byte> bytes) =>
+        output.WriteBytes(Google.Protobuf.ByteString.CopyFrom(bytes));
 
     public static void Write(CodedOutputStream output, FieldType type, LuaStack stack, int index)
     {
@@ -70,5 +71,6 @@ internal static class ProtoScalars
         _ => throw Unsupported(type),
     };
 
-    private static ScriptException Unsupported(FieldType type) => new($"a {type.ToString().ToLowerInvariant()} is not supported here");
+    private static ScriptException Unsupported(FieldType type) =>
+        new($"a {type.ToString().ToLowerInvariant()} is not supported here");
 }

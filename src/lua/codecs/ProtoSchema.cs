@@ -12,7 +12,8 @@ internal sealed class ProtoSchema
     public int Load(LuaStack stack)
     {
         var files = FileDescriptorSet.Parser.ParseFrom(stack.Bytes(1)).File.Select(file => file.ToByteString());
-        var pending = new Queue<MessageDescriptor>(FileDescriptor.BuildFromByteStrings(files).SelectMany(file => file.MessageTypes));
+        var pending =
+            new Queue<MessageDescriptor>(FileDescriptor.BuildFromByteStrings(files).SelectMany(file => file.MessageTypes));
         while (pending.TryDequeue(out var message))
         {
             _messages[message.FullName] = message;
@@ -33,5 +34,6 @@ internal sealed class ProtoSchema
     }
 
     private MessageDescriptor Named(LuaStack stack) =>
-        _messages.GetValueOrDefault(stack.String(1)) as MessageDescriptor ?? throw stack.BadValue(1, $"no message {stack.String(1)} is loaded");
+        _messages.GetValueOrDefault(stack.String(1)) as MessageDescriptor
+            ?? throw stack.BadValue(1, $"no message {stack.String(1)} is loaded");
 }

@@ -1,6 +1,8 @@
 namespace Orvalune.Lua;
 
-/// <summary>Writes a table as a count, a word for each field or run of absent ones, and the data that does not fit a word.</summary>
+/// <summary>
+/// Writes a table as a count, a word for each field or run of absent ones, and the data that does not fit a word.
+/// </summary>
 internal sealed class SprotoEncoder(SprotoSchema schema, LuaStack stack)
 {
     private const int LargestInWord = ushort.MaxValue / 2 - 1;
@@ -72,7 +74,9 @@ internal sealed class SprotoEncoder(SprotoSchema schema, LuaStack stack)
             if (number is >= 0 and <= LargestInWord)
                 return (ushort)((number + 1) * 2);
 
-            items.Add(number is { } large ? Integers([large], withSize: false) : field.IsArray ? List(field.Type, depth) : Item(field.Type, depth));
+            items.Add(number is { } large ? Integers([large], withSize: false)
+                : field.IsArray ? List(field.Type, depth)
+                : Item(field.Type, depth));
             return 0;
         }
         catch (ScriptException failure) when (Codecs.InField($"{message}.{field.Name}", failure) is var named && named != failure)
@@ -81,7 +85,8 @@ internal sealed class SprotoEncoder(SprotoSchema schema, LuaStack stack)
         }
     }
 
-    private byte[] Item(string type, int depth) => type == "string" ? stack.Bytes(-1).ToArray() : Message(type, stack.Count, depth + 1);
+    private byte[] Item(string type, int depth) =>
+        type == "string" ? stack.Bytes(-1).ToArray() : Message(type, stack.Count, depth + 1);
 
     private byte[] List(string type, int depth) => type switch
     {

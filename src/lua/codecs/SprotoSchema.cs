@@ -28,7 +28,8 @@ internal sealed class SprotoSchema
 
         foreach (var field in loaded.Values.SelectMany(fields => fields))
         {
-            if (field.Type is not ("integer" or "boolean" or "string") && !loaded.ContainsKey(field.Type) && !_messages.ContainsKey(field.Type))
+            if (field.Type is not ("integer" or "boolean" or "string") && !loaded.ContainsKey(field.Type)
+                && !_messages.ContainsKey(field.Type))
                 throw new ScriptException($"the field {field.Name} has the unknown type {field.Type}");
         }
         foreach (var (name, fields) in loaded)
@@ -51,9 +52,10 @@ internal sealed class SprotoSchema
         var fields = new SprotoField[stack.Length(-1)];
         for (int i = 0; i < fields.Length; i++)
         {
-            if (stack.PushItem(-1, i + 1) != LuaType.Table || stack.PushItem(-1, 1) != LuaType.Number || stack.Double(-1) is not (>= 0 and <= LastTag)
+            if (stack.PushItem(-1, i + 1) != LuaType.Table
+                || stack.PushItem(-1, 1) != LuaType.Number || stack.Double(-1) is not (>= 0 and <= LastTag)
                 || stack.PushItem(-2, 2) != LuaType.String || stack.PushItem(-3, 3) != LuaType.String)
-                throw new ScriptException($"field {i + 1} of {message} is not {{tag, name, type}} with a tag from 0 to {LastTag}");
+                throw new ScriptException($"field {i + 1} of {message} is not {{tag (0 to {LastTag}), name, type}}");
 
             string type = stack.String(-1);
             fields[i] = new(stack.Int(-3), stack.String(-2), type.EndsWith("[]") ? type[..^2] : type, type.EndsWith("[]"));

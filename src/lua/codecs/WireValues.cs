@@ -13,7 +13,8 @@ internal static class WireValues
     private static readonly Dictionary<string, FieldType> Types =
         Enum.GetValues<FieldType>().ToDictionary(type => type.ToString().ToLowerInvariant());
 
-    public static int Encode(LuaStack stack) => stack.PushBytes(ProtoScalars.Collect(output => ProtoScalars.Write(output, TypeAt(stack), stack, 2)));
+    public static int Encode(LuaStack stack) =>
+        stack.PushBytes(ProtoScalars.Collect(output => ProtoScalars.Write(output, TypeAt(stack), stack, 2)));
 
     public static int EncodeTag(LuaStack stack) => stack.PushBytes(ProtoScalars.Collect(output =>
         output.WriteTag((int)stack.Integer(1, 1, LastField), (WireType)stack.Integer(2, 0, (long)WireType.Fixed32))));
@@ -24,7 +25,9 @@ internal static class WireValues
     {
         var input = Head(stack, 1, out int start);
         uint tag = input.IsAtEnd ? throw Codecs.CutShort() : input.ReadTag();
-        return stack.Push(WireFormat.GetTagFieldNumber(tag)) + stack.Push((int)WireFormat.GetTagWireType(tag)) + stack.Push(start + input.Position + 1);
+        return stack.Push(WireFormat.GetTagFieldNumber(tag))
+            + stack.Push((int)WireFormat.GetTagWireType(tag))
+            + stack.Push(start + input.Position + 1);
     }
 
     public static int Skip(LuaStack stack)
@@ -51,7 +54,9 @@ internal static class WireValues
         ulong length = input.ReadUInt64();
         start += (int)input.Position;
         var rest = stack.Bytes(2)[start..];
-        return length <= (ulong)rest.Length ? stack.PushBytes(rest[..(int)length]) + stack.Push(start + (int)length + 1) : throw Codecs.CutShort();
+        return length <= (ulong)rest.Length
+            ? stack.PushBytes(rest[..(int)length]) + stack.Push(start + (int)length + 1)
+            : throw Codecs.CutShort();
     }
 
     /// <summary>Reads only as much as one number can take: a script walks a long message with many calls.</summary>
@@ -63,5 +68,7 @@ internal static class WireValues
     }
 
     private static FieldType TypeAt(LuaStack stack) =>
-        Types.TryGetValue(stack.String(1), out var type) ? type : throw stack.BadValue(1, $"there is no type '{stack.String(1)}'");
+        Types.TryGetValue(stack.String(1), out var type)
+            ? type
+            : throw stack.BadValue(1, $"there is no type '{stack.String(1)}'");
 }

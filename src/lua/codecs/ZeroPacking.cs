@@ -53,5 +53,6 @@ internal static class ZeroPacking
         return [.. bytes];
     }
 
-    private static byte Next(ReadOnlySpan<byte> packed, ref int at) => at < packed.Length ? packed[at++] : throw Codecs.CutShort();
+    private static byte Next(ReadOnlySpan<byte> packed, ref int at) =>
+        at < packed.Length ? packed[at++] : throw Codecs.CutShort();
 }

@@ -1,6 +1,8 @@
 namespace Orvalune.Pack;
 
-/// <summary>Says which assets each kind of source file yields. The slow work waits in their <see cref="PackedAsset.Build"/>.</summary>
+/// <summary>
+/// Says which assets each kind of source file yields. The slow work waits in their <see cref="PackedAsset.Build"/>.
+/// </summary>
 internal static class Importers
 {
     public static IEnumerable<PackedAsset> Import(SourceFile file, ContentTypes types) => file.Kind switch
@@ -13,11 +15,13 @@ internal static class Importers
         "glsl" => [AsItIs(file, typeof(Shader), () => ParseShader(file))],
         "material.yaml" => [new(file, typeof(Material), catalog => MaterialImporter.Build(file, catalog))],
         "template.yaml" => [Template(file)],
-        "scene.yaml" => [new(file, typeof(SavedScene), catalog => TreeWriter.Write(new TreeParser(catalog).Scene(file), catalog))],
+        "scene.yaml" =>
+            [new(file, typeof(SavedScene), catalog => TreeWriter.Write(new TreeParser(catalog).Scene(file), catalog))],
         "project.yaml" => [Members(file, typeof(ProjectSettings))],
         "vars.yaml" => [new(file, typeof(Variables), null)],
         PictureSettings.FileName => PictureSettings.Check(file),
-        _ when file.Kind.Split('.') is [var name, "yaml"] && types.Find(name, typeof(Asset)) is { } type && AssetFormat.IsMembersOnly(type) =>
+        _ when file.Kind.Split('.') is [var name, "yaml"] && types.Find(name, typeof(Asset)) is { } type
+            && AssetFormat.IsMembersOnly(type) =>
             [Members(file, type)],
         _ => throw file.Wrong("this kind of file cannot be packed; name it *.bytes to pack it as it is"),
     };
@@ -33,7 +37,8 @@ internal static class Importers
     private static PackedAsset Template(SourceFile file)
     {
         PackedAsset template = null!;
-        return template = new(file, typeof(SceneObject), catalog => TreeWriter.Write(new TreeParser(catalog).Template(template), catalog));
+        return template =
+            new(file, typeof(SceneObject), catalog => TreeWriter.Write(new TreeParser(catalog).Template(template), catalog));
     }
 
     /// <summary>Stores the file's own bytes, once they have proved readable.</summary>

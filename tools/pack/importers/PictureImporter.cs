@@ -32,8 +32,11 @@ internal sealed class PictureImporter
 
         if (_settings["grid"] is { } grid)
         {
-            var (columns, rows) = grid.Items is [var across, var down] ? (across.As<byte>(), down.As<byte>()) : throw grid.Wrong("a grid is [columns, rows]");
-            string[] names = [.. _settings["sprites"]?.Items.Select(name => name.Text) ?? Enumerable.Range(0, columns * rows).Select(i => $"{_file.ShortName}_{i}")];
+            var (columns, rows) = grid.Items is [var across, var down]
+                ? (across.As<byte>(), down.As<byte>())
+                : throw grid.Wrong("a grid is [columns, rows]");
+            var numbered = Enumerable.Range(0, columns * rows).Select(i => $"{_file.ShortName}_{i}");
+            string[] names = [.. _settings["sprites"]?.Items.Select(name => name.Text) ?? numbered];
             if (names.Length > columns * rows)
                 throw grid.Wrong($"the grid has no room for {names.Length} sprites");
 

@@ -2,7 +2,9 @@ using System.IO.Enumeration;
 
 namespace Orvalune.Pack;
 
-/// <summary>What a folder's "pictures.yaml" says of one picture: the settings of every pattern that fits it, later ones first.</summary>
+/// <summary>
+/// What a folder's "pictures.yaml" says of one picture: the settings of every pattern that fits it, later ones first.
+/// </summary>
 internal sealed class PictureSettings(SourceFile picture)
 {
     public const string FileName = "pictures.yaml";
@@ -20,7 +22,8 @@ internal sealed class PictureSettings(SourceFile picture)
     {
         foreach (var (pattern, settings) in file.Yaml.Pairs)
         {
-            settings.Allowing("border", "pivot", "pixelsPerUnit", "filter", "wrap", "mipmaps", "scale", "sprite", "sprites", "grid");
+            settings.Allowing("border", "pivot", "pixelsPerUnit", "filter", "wrap", "mipmaps", "scale", "sprite", "sprites",
+                "grid");
             if (!file.Neighbours.Any(picture => Fits(pattern, picture)))
                 throw pattern.Wrong($"no file in this folder is called '{pattern.Text}'");
         }

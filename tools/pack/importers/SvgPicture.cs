@@ -14,7 +14,8 @@ internal static class SvgPicture
     {
         using var svg = new SKSvg();
         var drawing = Load(svg, file);
-        int width = (int)MathF.Ceiling(drawing.CullRect.Width * scale), height = (int)MathF.Ceiling(drawing.CullRect.Height * scale);
+        int width = (int)MathF.Ceiling(drawing.CullRect.Width * scale);
+        int height = (int)MathF.Ceiling(drawing.CullRect.Height * scale);
         if (width is < 1 or > MaxSide || height is < 1 or > MaxSide)
             throw file.Wrong($"it would be {width}x{height} pixels; each side must be 1 to {MaxSide}");
 
@@ -27,7 +28,8 @@ internal static class SvgPicture
 
         var pixels = new Color32[width * height];
         fixed (Color32* address = pixels)
-            surface.ReadPixels(new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (nint)address, width * sizeof(Color32), 0, 0);
+            surface.ReadPixels(new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (nint)address,
+                width * sizeof(Color32), 0, 0);
         Bleed(pixels, width);
         return new Texture(width, height, pixels);
     }

@@ -58,15 +58,17 @@ internal sealed class ObjectDraft(string name) : Draft
         if (path.StartsWith('.'))
             return Find(path) is { IsStored: true } relative ? relative : null;
 
-        string[] steps = path.Split('/', 2);
+        var (first, rest) = path.Split('/', 2) is [var head, var tail] ? (head, tail) : (path, ".");
         for (var scope = this; scope is not null; scope = scope.Parent)
         {
             if (scope.Find(path) is { } direct)
                 return direct;
 
-            ObjectDraft[] found = [.. scope.Tree.Where(o => o.Name == steps[0]).Select(o => o.Find(steps.ElementAtOrDefault(1) ?? ".")).OfType<ObjectDraft>()];
+            ObjectDraft[] found = [.. scope.Tree.Where(o => o.Name == first).Select(o => o.Find(rest)).OfType<ObjectDraft>()];
             if (found.Length > 0)
-                return found is [var only] ? only : throw place.Wrong($"there are {found.Length} objects '{path}': give more of the path");
+                return found is [var only]
+                    ? only
+                    : throw place.Wrong($"there are {found.Length} objects '{path}': give more of the path");
         }
         return null;
     }

@@ -1,6 +1,8 @@
 namespace Orvalune.Pack;
 
-/// <summary>The key "repeat": a count (the variable i), a list (i and item), or named counts and lists within each other.</summary>
+/// <summary>
+/// The key "repeat": a count (the variable i), a list (i and item), or named counts and lists within each other.
+/// </summary>
 internal static class Repeats
 {
     /// <summary>The object's name and body once for each turn, with that turn's variables.</summary>
@@ -11,7 +13,11 @@ internal static class Repeats
 
         IEnumerable<(Node Key, Node Body)> turns = [(key, body)];
         foreach (var (name, range) in repeat.IsMap ? repeat.Pairs : [(repeat.Saying("item"), repeat)])
-            turns = turns.SelectMany(turn => Values(range).Select(value => (turn.Key.With(name.Text, value), turn.Body.With(name.Text, value))));
+        {
+            string variable = name.Text;
+            turns = turns.SelectMany(
+                _ => Values(range), (turn, value) => (turn.Key.With(variable, value), turn.Body.With(variable, value)));
+        }
         return turns.Select((turn, i) => (turn.Key.With("i", i), turn.Body.With("i", i)));
     }
 

@@ -38,7 +38,9 @@ internal sealed class TreeParser(Catalog catalog)
         if (body["use"] is { } use)
         {
             var template = catalog.Require(use, typeof(SceneObject));
-            made = _open.Contains(template) ? throw use.Wrong($"'{use.Text}' would contain itself") : Template(template, body["with"]);
+            made = _open.Contains(template)
+                ? throw use.Wrong($"'{use.Text}' would contain itself")
+                : Template(template, body["with"]);
             made.Name = name;
         }
         else if (body["with"] is { } with)
@@ -70,7 +72,8 @@ internal sealed class TreeParser(Catalog catalog)
         }
     }
 
-    private static Vector3 Scale(Node scale) => scale is { IsList: true, Items.Length: 2 } ? new(scale.As<Vector2>(), 1) : scale.As<Vector3>();
+    private static Vector3 Scale(Node scale) =>
+        scale is { IsList: true, Items.Length: 2 } ? new(scale.As<Vector2>(), 1) : scale.As<Vector3>();
 
     /// <summary>A list makes several components of one class.</summary>
     private void SetComponents(ObjectDraft target, Node key, Node value)

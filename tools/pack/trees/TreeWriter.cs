@@ -27,5 +27,6 @@ internal static class TreeWriter
         };
     }
 
-    private static object?[] Children(ObjectDraft parent, Catalog catalog) => [.. parent.Children.Select(child => Record(child, catalog))];
+    private static object?[] Children(ObjectDraft parent, Catalog catalog) =>
+        [.. parent.Children.Select(child => Record(child, catalog))];
 }

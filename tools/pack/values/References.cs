@@ -14,9 +14,9 @@ internal static class References
         string[] halves = reference.Text.Split('#', 2);
         if (owner?.FindNearest(halves[0], reference) is { } found)
         {
-            return type.IsAssignableFrom(typeof(SceneObject)) && halves.Length == 1
-                ? found
-                : ComponentOf(found, halves is [_, var name] ? catalog.Types.Require(reference.Saying(name), type == typeof(EngineObject) ? typeof(Component) : type) : type, reference);
+            if (halves is [_, var name])
+                return ComponentOf(found, catalog.Types.Require(reference.Saying(name), type), reference);
+            return type.IsAssignableFrom(typeof(SceneObject)) ? found : ComponentOf(found, type, reference);
         }
 
         var asset = catalog.Find(reference, type == typeof(EngineObject) ? type : typeof(SceneObject))

@@ -5,6 +5,8 @@ namespace Orvalune.Pack;
 /// <summary>What a list or a single value means where a mapping of saved members could stand.</summary>
 internal static class ShortForms
 {
+    private const BindingFlags AnyAccess = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
     public static object Expand(Node node, Type type, ObjectDraft? owner, Catalog catalog)
     {
         if (type == typeof(Curve))
@@ -58,15 +60,17 @@ internal static class ShortForms
     private static SavedRecord ParseCall(Node node, ObjectDraft? owner, Catalog catalog)
     {
         int dot = node.Text.LastIndexOf('.');
-        if (dot < 0 || References.Resolve(node.Saying(node.Text[..dot]), typeof(EngineObject), owner, catalog) is not Draft target)
+        if (dot < 0
+            || References.Resolve(node.Saying(node.Text[..dot]), typeof(EngineObject), owner, catalog) is not Draft target)
             throw node.Wrong("a call is 'Object#Component.Method', to an object of the same template or scene");
 
         string method = node.Text[(dot + 1)..];
+        var reference = new TreeReference(target.Index);
         var receiver = (target as ComponentDraft)?.Type ?? typeof(SceneObject);
         for (var type = receiver; type is not null; type = type.BaseType)
         {
-            if (type.GetMember(method, MemberTypes.Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is not [])
-                return new() { [nameof(SavedCall.Target)] = new TreeReference(target.Index), [nameof(SavedCall.Method)] = method };
+            if (type.GetMember(method, MemberTypes.Method, AnyAccess) is not [])
+                return new() { [nameof(SavedCall.Target)] = reference, [nameof(SavedCall.Method)] = method };
         }
         throw node.Wrong($"{receiver.Name} has no method {method}");
     }

@@ -10,7 +10,8 @@ namespace Orvalune.Pack;
 internal sealed class ValueWriter(Catalog catalog, ObjectDraft? owner = null)
 {
     /// <summary>The bytes of an asset that is nothing but saved members, from a mapping or from the live asset.</summary>
-    public byte[] WriteAsset(object asset, Type type) => SavedBytes.Write(asset is Node node ? ReadMembers(node, type) : WriteMembers(asset, type));
+    public byte[] WriteAsset(object asset, Type type) =>
+        SavedBytes.Write(asset is Node node ? ReadMembers(node, type) : WriteMembers(asset, type));
 
     public byte[] WriteRecord(params (string Name, object? Value)[] members)
     {
@@ -41,7 +42,8 @@ internal sealed class ValueWriter(Catalog catalog, ObjectDraft? owner = null)
         IDictionary pairs when pairs.GetType().GenericTypeArguments is [var key, var item] =>
             pairs.Keys.Cast<object>().SelectMany(name => new[] { Write(name, key), Write(pairs[name], item) }).ToArray(),
         Array array when PlainData.Covers(array.GetType().GetElementType()!) => PlainData.ToBytes(array),
-        IList items => items.Cast<object?>().Select(item => Write(item, SavedCollections.ItemOf(declared) ?? typeof(object))).ToArray(),
+        IList items =>
+            items.Cast<object?>().Select(item => Write(item, SavedCollections.ItemOf(declared) ?? typeof(object))).ToArray(),
         _ when PlainData.Covers(value.GetType()) => PlainData.ToBytes(value),
         _ when IsInline(value.GetType()) => WriteMembers(value, declared),
         _ => throw new ArgumentException($"A {value.GetType().Name} cannot be stored."),
@@ -50,7 +52,9 @@ internal sealed class ValueWriter(Catalog catalog, ObjectDraft? owner = null)
     private static bool IsInline(Type type) => type.IsDefined(typeof(SavedInlineAttribute), inherit: true);
 
     private SavedRecord WriteMembers(object value, Type declared) => WriteMembers(
-        value.GetType(), SavedMember.Of(value.GetType()).ToDictionary(member => member, member => member.Get(value)), value.GetType() != declared);
+        value.GetType(),
+        SavedMember.Of(value.GetType()).ToDictionary(member => member, member => member.Get(value)),
+        named: value.GetType() != declared);
 
     private object? Read(Node node, Type declared)
     {

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Orvalune.Pack;
 
-/// <summary>Works out "i % 9 * 40": numbers, variables, + - * / // %, brackets and a few functions, with angles in degrees.</summary>
+/// <summary>
+/// Works out "i % 9 * 40": numbers, variables, + - * / // %, brackets and a few functions, with angles in degrees.
+/// </summary>
 internal sealed class Arithmetic(string text, Node place)
 {
     private int _at;

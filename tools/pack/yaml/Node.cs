@@ -27,14 +27,16 @@ internal sealed partial record Node(SourceFile File, long Line, object? Content)
         : throw Wrong(IsNull ? "a value is missing (one that starts with # needs quotes)" : "a single value belongs here");
 
     /// <summary>A number, or arithmetic on numbers and variables.</summary>
-    public double Number => double.TryParse(Text, CultureInfo.InvariantCulture, out double number) ? number : Arithmetic.Evaluate(Text, this);
+    public double Number =>
+        double.TryParse(Text, CultureInfo.InvariantCulture, out double number) ? number : Arithmetic.Evaluate(Text, this);
 
     public Node[] Items => Content is Node[] items ? Array.ConvertAll(items, Adopt) : throw Wrong("a list belongs here");
 
     /// <summary>Nothing at all counts as an empty mapping.</summary>
     public (Node Key, Node Value)[] Pairs => Content switch
     {
-        (Node Key, Node Value)[] pairs => Array.ConvertAll(pairs, pair => (pair.Key with { Variables = Variables }, Adopt(pair.Value))),
+        (Node Key, Node Value)[] pairs =>
+            Array.ConvertAll(pairs, pair => (pair.Key with { Variables = Variables }, Adopt(pair.Value))),
         null => [],
         _ => throw Wrong("a mapping of keys to values belongs here"),
     };
@@ -66,7 +68,8 @@ internal sealed partial record Node(SourceFile File, long Line, object? Content)
 
     // A value that is nothing but one variable becomes that variable, be it a list or a mapping.
     private Node Adopt(Node child) =>
-        (child.Content is string and ['$', '(', .. var name, ')'] ? Variable(name) : null) ?? child with { Variables = Variables };
+        (child.Content is string and ['$', '(', .. var name, ')'] ? Variable(name) : null)
+            ?? child with { Variables = Variables };
 
     private string Fill(Match match)
     {

@@ -38,7 +38,8 @@ internal sealed class YamlParser(SourceFile file, Parser parser)
     private Node Read(int depth)
     {
         if (parser.TryConsume<AnchorAlias>(out var alias))
-            return _anchors.GetValueOrDefault(alias.Value) ?? throw file.Wrong($"there is no anchor &{alias.Value}", alias.Start.Line);
+            return _anchors.GetValueOrDefault(alias.Value)
+                ?? throw file.Wrong($"there is no anchor &{alias.Value}", alias.Start.Line);
 
         var start = parser.Consume<NodeEvent>();
         var node = new Node(file, start.Start.Line, ReadContent(start, depth));
@@ -60,14 +61,16 @@ internal sealed class YamlParser(SourceFile file, Parser parser)
                 _ => ReadPairs(depth),
             };
         }
-        catch (Exception failure) when (failure is InvalidOperationException
-            || (failure is YamlException && start is SequenceStart { Style: SequenceStyle.Flow } or MappingStart { Style: MappingStyle.Flow }))
+        catch (Exception failure) when (failure is InvalidOperationException || (failure is YamlException && IsBracket(start)))
         {
             // The library notices only lines later, and sometimes with an exception that has no line at all.
             long line = Math.Max(start.Start.Line, failure is YamlException ? 0 : parser.Current?.Start.Line ?? 0);
             throw file.Wrong("a bracket is not closed, or holds text that needs quotes", line);
         }
     }
+
+    private static bool IsBracket(NodeEvent start) =>
+        start is SequenceStart { Style: SequenceStyle.Flow } or MappingStart { Style: MappingStyle.Flow };
 
     private Node[] ReadItems(int depth)
     {

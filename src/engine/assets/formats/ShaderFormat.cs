@@ -5,5 +5,6 @@ internal sealed class ShaderFormat : AssetFormat
 {
     public override object Decode(byte[] bytes) => new TextAsset(bytes).Text;
 
-    public override EngineObject Create(object decoded, AssetReader reader) => Shader.Parse(reader.Entry.Name, (string)decoded).Register();
+    public override EngineObject Create(object decoded, AssetReader reader) =>
+        Shader.Parse(reader.Entry.Name, (string)decoded).Register();
 }

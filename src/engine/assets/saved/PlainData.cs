@@ -15,7 +15,8 @@ internal static class PlainData
         type.IsPrimitive
             ? type != typeof(nint) && type != typeof(nuint)
             : type.IsValueType && Nullable.GetUnderlyingType(type) is null && !type.IsDefined(typeof(SavedInlineAttribute))
-              && type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).All(f => Covers(f.FieldType)));
+              && type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                  .All(field => Covers(field.FieldType)));
 
     public static byte[] ToBytes(object value)
     {
@@ -44,5 +45,6 @@ internal static class PlainData
     private static int SizeOf(Type type) => RuntimeHelpers.SizeOf(type.TypeHandle);
 
     private static Span<byte> MemoryOf(Array array) =>
-        MemoryMarshal.CreateSpan(ref MemoryMarshal.GetArrayDataReference(array), array.Length * SizeOf(array.GetType().GetElementType()!));
+        MemoryMarshal.CreateSpan(ref MemoryMarshal.GetArrayDataReference(array),
+            array.Length * SizeOf(array.GetType().GetElementType()!));
 }

@@ -16,7 +16,8 @@ internal static class SavedBytes
     }
 
     public static SavedRecord Read(byte[] bytes) =>
-        Read(new BinaryReader(new MemoryStream(bytes)), 0) as SavedRecord ?? throw new InvalidDataException("It holds no record.");
+        Read(new BinaryReader(new MemoryStream(bytes)), 0) as SavedRecord
+            ?? throw new InvalidDataException("It holds no record.");
 
     private static void Write(BinaryWriter writer, object? value)
     {

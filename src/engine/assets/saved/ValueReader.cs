@@ -43,18 +43,21 @@ internal class ValueReader
             TreeReference or AssetReference => Follow(stored, type),
             string stock when type == typeof(Shader) => Shader.Find(stock),
             long number when type.IsEnum => Enum.ToObject(type, number),
-            byte[] bytes when SavedCollections.ItemOf(type) is { } item => AsCollection(PlainData.ToArray(bytes, item), type, item),
+            byte[] bytes when SavedCollections.ItemOf(type) is { } item =>
+                AsCollection(PlainData.ToArray(bytes, item), type, item),
             byte[] bytes => PlainData.ToValue(bytes, type),
             object?[] items when SavedCollections.ItemOf(type) is { } item => AsCollection(ReadItems(items, item), type, item),
             object?[] pairs when SavedCollections.DictionaryFor(type) is { } dictionary => ReadPairs(pairs, dictionary),
-            SavedRecord record when type.IsDefined(typeof(SavedInlineAttribute), inherit: true) => ReadInline(record, type, start),
+            SavedRecord record when type.IsDefined(typeof(SavedInlineAttribute), inherit: true) =>
+                ReadInline(record, type, start),
             _ => Convert.ChangeType(stored, type, CultureInfo.InvariantCulture),
         };
     }
 
     private object ReadInline(SavedRecord record, Type type, object? start)
     {
-        object value = start ?? Activator.CreateInstance(record.Type == "" ? type : FindType(record.Type, type), nonPublic: true)!;
+        object value = start
+            ?? Activator.CreateInstance(record.Type == "" ? type : FindType(record.Type, type), nonPublic: true)!;
         Fill(value, record);
         return value;
     }
