@@ -1,0 +1,34 @@
+namespace Ulvo;
+
+/// <summary>Stands between a client's sessions and the user's dispatcher: it logs, and tells the client of each close.</summary>
+internal sealed class InternalDispatcher(IDispatcher dispatcher, Action<Session> closeHandler) : IDispatcher
+{
+    public void OnPush(Session session, byte[] data) => dispatcher.OnPush(session, data);
+
+    public void OnRequest(Session session, byte[] data, Action<Result> reply) => dispatcher.OnRequest(session, data, reply);
+
+    public void OnOpen(Session session)
+    {
+        Logger.Ins.Debug($"{session.Name} connected!");
+        dispatcher.OnOpen(session);
+    }
+
+    public void OnClose(Session session, SessionCloseReason reason)
+    {
+        Logger.Ins.Debug($"{session.Name} closed by {reason}!");
+        try
+        {
+            dispatcher.OnClose(session, reason);
+        }
+        finally
+        {
+            closeHandler(session);
+        }
+    }
+
+    public void OnError(string message)
+    {
+        Logger.Ins.Error(message);
+        dispatcher.OnError(message);
+    }
+}
