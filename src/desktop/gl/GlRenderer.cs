@@ -107,7 +107,7 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
         surface.Prepare(pass.IgnoreDepth ? DepthMode.Off : item.Pass.Depth, item.Stencil.Action != StencilAction.Ignore);
         surface.Confine(area);
         _gl.SetBlend(item.Pass.Blend);
-        _gl.SetCull(item.Pass.Cull, item.Bones.IsEmpty ? item.ToWorld : item.Bones.Span[0]);
+        _gl.SetCull(item.Material.DoubleSided ? CullMode.Off : item.Pass.Cull, item.Bones.IsEmpty ? item.ToWorld : item.Bones.Span[0]);
         _gl.SetStencil(item.Stencil);
         ((GlGeometry)(item.Geometry.Copy ??= new GlGeometry(_device))).Draw(item.Geometry, item.FirstIndex, item.IndexCount);
         DrawCalls++;

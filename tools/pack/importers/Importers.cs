@@ -10,6 +10,8 @@ internal static class Importers
         "lua" or "txt" or "json" or "xml" or "csv" or "ini" or "md" or "bytes" or "pb" or "proto" or "sproto" =>
             [AsItIs(file, typeof(TextAsset))],
         "svg" or "png" or "jpg" or "jpeg" => PictureImporter.Import(file),
+        "gltf" or "glb" => ModelImporter.Import(file),
+        "bin" when file.Neighbours.Any(model => model.Kind == "gltf") => [],
         "ttf" or "otf" => [AsItIs(file, typeof(Font))],
         "wav" or "ogg" => [AsItIs(file, typeof(AudioClip), () => DecodeWhole(file))],
         "glsl" => [AsItIs(file, typeof(Shader), () => ParseShader(file))],

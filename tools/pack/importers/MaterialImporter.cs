@@ -1,6 +1,6 @@
 namespace Orvalune.Pack;
 
-/// <summary>A material is its "shader", perhaps a "queue", and values under the names of the shader's properties.</summary>
+/// <summary>A material is its "shader", perhaps a "queue" and "doubleSided", and values under the names of the shader's properties.</summary>
 internal static class MaterialImporter
 {
     public static byte[] Build(SourceFile file, Catalog catalog)
@@ -12,7 +12,7 @@ internal static class MaterialImporter
 
         var values = new OrderedDictionary<string, Vector4>();
         var textures = new OrderedDictionary<string, PackedAsset>();
-        foreach (var (key, value) in body.Pairs.Where(pair => pair.Key.Text is not ("shader" or "queue")))
+        foreach (var (key, value) in body.Pairs.Where(pair => pair.Key.Text is not ("shader" or "queue" or "doubleSided")))
         {
             string property = key.Text;
             if (!shader.Properties.TryGetValue(property, out string? type) && !property.EndsWith(Material.TilingSuffix))
@@ -25,7 +25,8 @@ internal static class MaterialImporter
         }
 
         return new ValueWriter(catalog).WriteRecord(
-            ("SavedShader", reference), ("_renderQueue", body["queue"]?.As<int>()), ("_values", values), ("_textures", textures));
+            ("SavedShader", reference), ("_renderQueue", body["queue"]?.As<int>()), ("_values", values), ("_textures", textures),
+            (nameof(Material.DoubleSided), body["doubleSided"]?.As<bool>() ?? false));
     }
 
     private static Vector4 Vector(Node value, string? type) => type switch

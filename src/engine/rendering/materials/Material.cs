@@ -45,6 +45,10 @@ public sealed class Material : Asset
         set => _renderQueue = value < 0 ? null : value;
     }
 
+    /// <summary>Whether the backs of triangles are drawn too, whatever the shader says.</summary>
+    [Saved]
+    public bool DoubleSided { get; set; }
+
     public Color Color { get => GetColor(ColorName); set => SetColor(ColorName, value); }
 
     public Texture? MainTexture { get => GetTexture(MainTextureName); set => SetTexture(MainTextureName, value); }
@@ -112,7 +116,7 @@ public sealed class Material : Asset
         Refill(_values, source._values);
         Refill(_textures, source._textures);
         Refill(_matrices, source._matrices);
-        _renderQueue = source._renderQueue;
+        (_renderQueue, DoubleSided) = (source._renderQueue, source.DoubleSided);
     }
 
     /// <summary>The world's one material with nothing but the defaults of a stock shader.</summary>
