@@ -20,7 +20,8 @@ public sealed class ModelTests : PackTest
 
         // The tail is bound where it stands, so whatever its place and turn, the skin starts undeformed.
         Assert.Equal(["Spine", "Tail"], skin.Bones.Select(bone => bone!.Name));
-        Assert.True(Vector3.Distance(new(-2, 0, 0), skin.Bounds.Min) + Vector3.Distance(new(0, 2, 0), skin.Bounds.Max) < 1e-3f, $"{skin.Bounds}");
+        Assert.Equal(0, Vector3.Distance(new(-2, 0, 0), skin.Bounds.Min), 1e-3f);
+        Assert.Equal(0, Vector3.Distance(new(0, 2, 0), skin.Bounds.Max), 1e-3f);
         skin.Bones[1]!.Position += Vector3.UnitZ;
         Assert.Equal(1, skin.Bounds.Max.Z, 1e-3f);
 

@@ -7,7 +7,8 @@ public static class Shapes
     public static Mesh Square(float side = 2)
     {
         Vector2[] uv = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
-        var mesh = new Mesh { Positions = [.. uv.Select(corner => new Vector3((corner - new Vector2(0.5f)) * side, 0))], Uv = uv, Uv2 = uv };
+        var mesh = new Mesh { Uv = uv, Uv2 = uv };
+        mesh.Positions = [.. uv.Select(corner => new Vector3((corner - new Vector2(0.5f)) * side, 0))];
         mesh.Triangles = [0, 1, 2, 2, 3, 0];
         mesh.RecalculateNormals();
         return mesh;
@@ -32,7 +33,8 @@ public static class Shapes
             Positions = [.. vertices.Select(i => new Vector3(i % 2 - 0.5f, i / 2, 0))],
             BoneWeights = [.. vertices.Select(i => new BoneWeight { Bone0 = Math.Min(i / 2, bones - 1), Weight0 = 1 })],
             BindPoses = [.. chain.Select(bone => bone.WorldToLocal)],
-            Triangles = [.. Enumerable.Range(0, bones).SelectMany(i => new[] { 0, 2, 3, 3, 1, 0 }.Select(corner => 2 * i + corner))],
+            Triangles =
+                [.. Enumerable.Range(0, bones).SelectMany(i => new[] { 0, 2, 3, 3, 1, 0 }.Select(corner => 2 * i + corner))],
         };
         return stalk;
     }

@@ -33,7 +33,8 @@ internal static class Fringes
             for (int x = 0; x < halfWidth; x++)
             {
                 int at = 2 * y * width + 2 * x;
-                var sum = Weighted(pixels[at]) + Weighted(pixels[at + right]) + Weighted(pixels[at + up]) + Weighted(pixels[at + up + right]);
+                var sum = Weighted(pixels[at]) + Weighted(pixels[at + right])
+                    + Weighted(pixels[at + up]) + Weighted(pixels[at + up + right]);
                 var mean = sum / sum.W + new Vector4(0.5f);
                 half[y * halfWidth + x] = new((byte)mean.X, (byte)mean.Y, (byte)mean.Z, (byte)(sum.W / 4 + 0.5f));
             }

@@ -41,7 +41,8 @@ internal sealed unsafe class GlGeometry(GlDevice device) : GlObject(device)
         }
 
         if (firstIndex + indexCount <= _indexCount)
-            Gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
+            Gl.DrawElements(
+                PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
     }
 
     public override void Delete()

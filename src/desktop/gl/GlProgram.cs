@@ -3,7 +3,9 @@ using Texture = Orvalune.Engine.Texture;
 
 namespace Orvalune.Desktop;
 
-/// <summary>A linked program, and the filling of each uniform that it really uses from the pass, the item or the material.</summary>
+/// <summary>
+/// A linked program, and the filling of each uniform that it really uses from the pass, the item or the material.
+/// </summary>
 internal sealed unsafe class GlProgram
 {
     private readonly GL _gl;

@@ -22,8 +22,10 @@ internal sealed class GlRenderTexture : GlTexture
         {
             _depth = Gl.GenRenderbuffer();
             Gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth);
-            Gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Depth24Stencil8, (uint)texture.Width, (uint)texture.Height);
-            Gl.FramebufferRenderbuffer(Target, FramebufferAttachment.DepthStencilAttachment, RenderbufferTarget.Renderbuffer, _depth);
+            Gl.RenderbufferStorage(
+                RenderbufferTarget.Renderbuffer, InternalFormat.Depth24Stencil8, (uint)texture.Width, (uint)texture.Height);
+            Gl.FramebufferRenderbuffer(
+                Target, FramebufferAttachment.DepthStencilAttachment, RenderbufferTarget.Renderbuffer, _depth);
         }
 
         if (Gl.CheckFramebufferStatus(Target) != GLEnum.FramebufferComplete)

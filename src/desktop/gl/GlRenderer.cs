@@ -22,7 +22,8 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
         _screen = new GlSurface(_gl, 0);
         _bones = _gl.GenBuffer();
         _gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, _bones);
-        _gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)(SkinnedMeshRenderer.MaxBones * sizeof(Matrix4x4)), null, BufferUsageARB.StreamDraw);
+        _gl.BufferData(BufferTargetARB.UniformBuffer,
+            (nuint)(SkinnedMeshRenderer.MaxBones * sizeof(Matrix4x4)), null, BufferUsageARB.StreamDraw);
         _gl.DepthFunc(DepthFunction.Lequal);
         _gl.Enable(EnableCap.ScissorTest);
         _gl.Disable(EnableCap.Dither);
@@ -107,7 +108,8 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
         surface.Prepare(pass.IgnoreDepth ? DepthMode.Off : item.Pass.Depth, item.Stencil.Action != StencilAction.Ignore);
         surface.Confine(area);
         _gl.SetBlend(item.Pass.Blend);
-        _gl.SetCull(item.Material.DoubleSided ? CullMode.Off : item.Pass.Cull, item.Bones.IsEmpty ? item.ToWorld : item.Bones.Span[0]);
+        _gl.SetCull(item.Material.DoubleSided ? CullMode.Off : item.Pass.Cull,
+            item.Bones.IsEmpty ? item.ToWorld : item.Bones.Span[0]);
         _gl.SetStencil(item.Stencil);
         ((GlGeometry)(item.Geometry.Copy ??= new GlGeometry(_device))).Draw(item.Geometry, item.FirstIndex, item.IndexCount);
         DrawCalls++;
@@ -125,7 +127,8 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
             return null;
 
         Vector2 ToPixel(Vector4 v) => Vector2.Round(viewport.Center + v.AsVector2() / v.W * viewport.Size / 2);
-        return clip.IsEmpty ? default(Rect) : Rect.Between(Vector2.Min(ToPixel(a), ToPixel(b)), Vector2.Max(ToPixel(a), ToPixel(b)));
+        Vector2 from = ToPixel(a), to = ToPixel(b);
+        return clip.IsEmpty ? default(Rect) : Rect.Between(Vector2.Min(from, to), Vector2.Max(from, to));
     }
 
     private GlSurface SurfaceOf(RenderTexture? target) => target is null ? _screen : ((GlRenderTexture)CopyOf(target)).Surface;

@@ -20,7 +20,8 @@ internal enum ShaderFeatures
 internal sealed class GlShader(GlDevice device) : GlObject(device)
 {
     private const string PlainVertex = "void main() { emitVertex(worldPosition()); }";
-    private const string PlainFragment = "uniform sampler2D _MainTex; void main() { fragColor = texture(_MainTex, vUv) * vColor; }";
+    private const string PlainFragment =
+        "uniform sampler2D _MainTex; void main() { fragColor = texture(_MainTex, vUv) * vColor; }";
 
     private readonly Dictionary<ShaderFeatures, GlProgram> _programs = [];
     private bool _broken;

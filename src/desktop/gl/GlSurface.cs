@@ -51,7 +51,8 @@ internal sealed class GlSurface(GL gl, uint framebuffer)
     }
 
     /// <summary>Keeps draws and clears to an area of whole pixels.</summary>
-    public void Confine(Rect area) => gl.Scissor((int)area.X, (int)area.Y, (uint)Math.Max(area.Width, 0), (uint)Math.Max(area.Height, 0));
+    public void Confine(Rect area) =>
+        gl.Scissor((int)area.X, (int)area.Y, (uint)Math.Max(area.Width, 0), (uint)Math.Max(area.Height, 0));
 
     private void ClearDepthNow()
     {

@@ -31,7 +31,8 @@ internal class GlTexture(GlDevice device) : GlObject(device)
     public override void Delete() => Gl.DeleteTexture(Handle);
 
     protected unsafe void Allocate(int level, int width, int height) =>
-        Gl.TexImage2D(Flat, level, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        Gl.TexImage2D(Flat, level, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
+            PixelFormat.Rgba, PixelType.UnsignedByte, null);
 
     private void Refresh(Texture texture, bool mipmaps)
     {
@@ -76,7 +77,8 @@ internal class GlTexture(GlDevice device) : GlObject(device)
             rows = bled;
         }
 
-        Gl.TexSubImage2D(Flat, level, 0, firstRow, (uint)width, (uint)(endRow - firstRow), PixelFormat.Rgba, PixelType.UnsignedByte, rows);
+        Gl.TexSubImage2D(Flat, level, 0, firstRow, (uint)width, (uint)(endRow - firstRow),
+            PixelFormat.Rgba, PixelType.UnsignedByte, rows);
         if (bled is not null)
             ArrayPool<Color32>.Shared.Return(bled);
     }

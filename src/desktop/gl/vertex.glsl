@@ -66,7 +66,8 @@ void main()
     vec4 weights = aWeights * uWeightsInUse;
     weights /= max(dot(weights, vec4(1.0)), 1e-6);
     ivec4 bones = ivec4(aBones);
-    toWorld = uBones[bones.x] * weights.x + uBones[bones.y] * weights.y + uBones[bones.z] * weights.z + uBones[bones.w] * weights.w;
+    toWorld = uBones[bones.x] * weights.x + uBones[bones.y] * weights.y
+        + uBones[bones.z] * weights.z + uBones[bones.w] * weights.w;
 #else
     toWorld = uModel;
 #endif

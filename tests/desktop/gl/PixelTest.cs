@@ -41,7 +41,8 @@ public abstract class PixelTest : IDisposable
         return camera;
     }
 
-    protected static Material Paint(Color color, string shader = StockShaders.Unlit) => new(Shader.Find(shader)!) { Color = color };
+    protected static Material Paint(Color color, string shader = StockShaders.Unlit) =>
+        new(Shader.Find(shader)!) { Color = color };
 
     protected static MeshRenderer Square(Material? material, Vector3 position = default, float side = 2)
     {
@@ -60,7 +61,8 @@ public abstract class PixelTest : IDisposable
         foreach (var (x, y, expected) in places)
         {
             var actual = shot.GetPixel((int)(Side / 2 + x * 10), (int)(Side / 2 + y * 10));
-            Assert.True((expected - actual).AsVector().AsVector3().Length() < 0.04f, $"At ({x}, {y}): expected {expected}, got {actual}.");
+            Assert.True((expected - actual).AsVector().AsVector3().Length() < 0.04f,
+                $"At ({x}, {y}): expected {expected}, got {actual}.");
         }
     }
 

@@ -57,7 +57,8 @@ public sealed class SceneDrawingTests : PixelTest
     {
         (Eye.Orthographic, Eye.Transform.Position) = (false, new(3, 4, -9));
         Eye.Transform.LookAt(Vector3.Zero);
-        var place = (Eye.WorldToViewportPoint(Square(Paint(Red), new(-3, 2, 1), side: 0.8f).Transform.Position) - new Vector3(0.5f)) * 10;
+        var place = (Eye.WorldToViewportPoint(Square(Paint(Red), new(-3, 2, 1), side: 0.8f).Transform.Position)
+            - new Vector3(0.5f)) * 10;
 
         Expect((place.X, place.Y, Red), (place.X + 1, place.Y, Color.Black));
     }

@@ -64,13 +64,15 @@ public sealed class TextureDrawingTests : PixelTest
         window.LocalScale = Vector3.One;
         new SceneObject("Picture").AddComponent<Image>().Transform.SetParent(window, keepWorld: false);
 
-        Expect((0, 0, Color.White), (1.8f, 1.8f, angle == 0 ? Color.White : Color.Black), (2.4f, 0, angle == 0 ? Color.Black : Color.White));
+        Expect((0, 0, Color.White), (1.8f, 1.8f, angle == 0 ? Color.White : Color.Black),
+            (2.4f, 0, angle == 0 ? Color.Black : Color.White));
     }
 
     [Fact]
     public void A_shader_that_does_not_compile_is_named_once_and_the_frame_goes_on()
     {
-        var broken = Shader.Parse("Sea/Ripple", "uniform float _A = 1;\n#pragma fragment\nvoid main()\n{ fragColor = nonsense; }");
+        var broken = Shader.Parse("Sea/Ripple",
+            "uniform float _A = 1;\n#pragma fragment\nvoid main()\n{ fragColor = nonsense; }");
         Square(new Material(broken), new(-2, 0, 0));
         Square(Paint(Green), new(2, 0, 0));
 
@@ -84,7 +86,8 @@ public sealed class TextureDrawingTests : PixelTest
     {
         string[] resources = [.. typeof(Shader).Assembly.GetManifestResourceNames().Where(name => name.EndsWith(".glsl"))];
         foreach (string resource in resources)
-            Shapes.Stalk(bones: 1).SharedMaterial = Square(Paint(Red, resource["shaders/".Length..^".glsl".Length])).SharedMaterial;
+            Shapes.Stalk(bones: 1).SharedMaterial =
+                Square(Paint(Red, resource["shaders/".Length..^".glsl".Length])).SharedMaterial;
 
         Assert.NotEmpty(resources);
         Assert.True(DrawCallsOfAFrame() >= 2 * resources.Length);

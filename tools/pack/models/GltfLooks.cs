@@ -33,7 +33,8 @@ internal static class GltfLooks
             values["_Cutoff"] = new(source.AlphaCutoff);
 
         return new ValueWriter(catalog).WriteRecord(
-            ("SavedShader", shader), ("_values", values), ("_textures", pictures), (nameof(Material.DoubleSided), source.DoubleSided));
+            ("SavedShader", shader), ("_values", values), ("_textures", pictures),
+            (nameof(Material.DoubleSided), source.DoubleSided));
     }
 
     public static byte[] WriteTexture(Gltf.Texture source, Catalog catalog)

@@ -13,7 +13,8 @@ internal static class GltfMesh
 
         T[] Gather<T>(string attribute, Func<Gltf.Accessor, IEnumerable<T>> read, T missing) =>
             blocks.Any(block => block.VertexAccessors.ContainsKey(attribute))
-                ? [.. blocks.SelectMany(block => block.GetVertexAccessor(attribute) is { } values ? read(values) : Enumerable.Repeat(missing, CountOf(block)))]
+                ? [.. blocks.SelectMany(block =>
+                    block.GetVertexAccessor(attribute) is { } values ? read(values) : Enumerable.Repeat(missing, CountOf(block)))]
                 : [];
         Vector2[] Uv(int set) => Gather($"TEXCOORD_{set}", values => values.AsVector2Array().Select(GltfSpace.Uv), default);
 
@@ -30,11 +31,13 @@ internal static class GltfMesh
         };
         foreach (var (submesh, primitive) in source.Primitives.Index())
         {
-            if (primitive.DrawPrimitiveType is not (Gltf.PrimitiveType.TRIANGLES or Gltf.PrimitiveType.TRIANGLE_STRIP or Gltf.PrimitiveType.TRIANGLE_FAN))
+            if (primitive.DrawPrimitiveType
+                is not (Gltf.PrimitiveType.TRIANGLES or Gltf.PrimitiveType.TRIANGLE_STRIP or Gltf.PrimitiveType.TRIANGLE_FAN))
                 throw new InvalidDataException($"the mesh '{source.Name}' has points or lines; only triangles can be drawn");
 
             int start = starts[VerticesOf(primitive)];
-            mesh.SetIndices([.. primitive.GetTriangleIndices().SelectMany(t => new[] { start + t.A, start + t.C, start + t.B })], submesh);
+            mesh.SetIndices(
+                [.. primitive.GetTriangleIndices().SelectMany(t => new[] { start + t.A, start + t.C, start + t.B })], submesh);
         }
 
         if (!blocks.All(block => block.VertexAccessors.ContainsKey("NORMAL")))
@@ -42,8 +45,10 @@ internal static class GltfMesh
         if (skin is not null)
         {
             var bones = Gather("JOINTS_0", values => values.AsVector4Array(), default);
-            mesh.BoneWeights = [.. bones.Zip(Gather("WEIGHTS_0", values => values.AsVector4Array(), Vector4.UnitX), StrongestFirst)];
-            mesh.BindPoses = [.. Enumerable.Range(0, skin.JointsCount).Select(i => GltfSpace.Matrix(skin.GetJoint(i).InverseBindMatrix))];
+            mesh.BoneWeights =
+                [.. bones.Zip(Gather("WEIGHTS_0", values => values.AsVector4Array(), Vector4.UnitX), StrongestFirst)];
+            mesh.BindPoses =
+                [.. Enumerable.Range(0, skin.JointsCount).Select(i => GltfSpace.Matrix(skin.GetJoint(i).InverseBindMatrix))];
         }
         return mesh;
     }

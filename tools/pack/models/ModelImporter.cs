@@ -19,30 +19,34 @@ internal sealed class ModelImporter
         PackedAsset[] textures =
         [
             .. _model.LogicalTextures.Select(texture =>
-                AddPart(typeof(Texture), texture.Name ?? texture.PrimaryImage?.Name, catalog => GltfLooks.WriteTexture(texture, catalog))),
+                AddPart(typeof(Texture), texture.Name ?? texture.PrimaryImage?.Name,
+                    catalog => GltfLooks.WriteTexture(texture, catalog))),
         ];
         _materials =
         [
             .. _model.LogicalMaterials.Select(material =>
                 AddPart(typeof(Material), material.Name, catalog => GltfLooks.WriteMaterial(material, textures, catalog))),
         ];
-        foreach (var (mesh, skin) in _model.LogicalNodes.Where(node => node.Mesh is not null).Select(node => (node.Mesh, node.Skin)).Distinct())
+        var shown = _model.LogicalNodes.Where(node => node.Mesh is not null);
+        foreach (var (mesh, skin) in shown.Select(node => (node.Mesh, node.Skin)).Distinct())
         {
-            _meshes[(mesh, skin)] =
-                AddPart(typeof(Mesh), mesh.Name, catalog => new ValueWriter(catalog).WriteAsset(GltfMesh.Read(mesh, skin), typeof(Mesh)));
+            _meshes[(mesh, skin)] = AddPart(typeof(Mesh), mesh.Name,
+                catalog => new ValueWriter(catalog).WriteAsset(GltfMesh.Read(mesh, skin), typeof(Mesh)));
         }
     }
 
     public static IEnumerable<PackedAsset> Import(SourceFile file)
     {
         var model = new ModelImporter(file);
-        return [new(file, typeof(SceneObject), catalog => TreeWriter.Write(model.Draft(), catalog)) { Draft = _ => model.Draft() }, .. model._parts];
+        var template = new PackedAsset(file, typeof(SceneObject), catalog => TreeWriter.Write(model.Draft(), catalog));
+        return [template with { Draft = _ => model.Draft() }, .. model._parts];
     }
 
     /// <summary>What the node's object is called. Paths find objects by name, so no two siblings get the same.</summary>
     public static string NameOf(Gltf.Node node) =>
         string.IsNullOrEmpty(node.Name) ? $"Node_{node.LogicalIndex}"
-        : node.LogicalParent.LogicalNodes.Take(node.LogicalIndex).Any(other => other.Name == node.Name && other.VisualParent == node.VisualParent)
+        : node.LogicalParent.LogicalNodes.Take(node.LogicalIndex)
+            .Any(other => other.Name == node.Name && other.VisualParent == node.VisualParent)
             ? $"{Plain(node.Name)}_{node.LogicalIndex}"
         : Plain(node.Name);
 
@@ -51,8 +55,12 @@ internal sealed class ModelImporter
 
     private PackedAsset AddPart(Type type, string? wanted, Func<Catalog, byte[]> build)
     {
-        string stem = string.IsNullOrEmpty(wanted) ? $"{_file.ShortName}_{type.Name.ToLowerInvariant()}" : Plain(wanted), name = stem;
-        for (int n = 2; _parts.Exists(part => part.Type == type && part.Part.Equals(name, StringComparison.OrdinalIgnoreCase)); n++)
+        string stem = string.IsNullOrEmpty(wanted) ? $"{_file.ShortName}_{type.Name.ToLowerInvariant()}" : Plain(wanted);
+        bool Clashes(PackedAsset part, string name) =>
+            part.Type == type && part.Part.Equals(name, StringComparison.OrdinalIgnoreCase);
+
+        string name = stem;
+        for (int n = 2; _parts.Exists(part => Clashes(part, name)); n++)
             name = $"{stem}_{n}";
 
         _parts.Add(new PackedAsset(_file, type, build) { Part = name });
@@ -90,8 +98,8 @@ internal sealed class ModelImporter
     {
         var mesh = _meshes[(node.Mesh, node.Skin)];
         var renderer = new ComponentDraft(node.Skin is null ? typeof(MeshRenderer) : typeof(SkinnedMeshRenderer));
-        renderer[nameof(Renderer.SharedMaterials)] =
-            node.Mesh.Primitives.Select(primitive => primitive.Material is { } material ? _materials[material.LogicalIndex] : null).ToArray();
+        renderer[nameof(Renderer.SharedMaterials)] = node.Mesh.Primitives
+            .Select(primitive => primitive.Material is { } material ? _materials[material.LogicalIndex] : null).ToArray();
 
         if (node.Skin is not { } skin)
         {
@@ -104,7 +112,8 @@ internal sealed class ModelImporter
 
             renderer[nameof(SkinnedMeshRenderer.SharedMesh)] = mesh;
             renderer[nameof(SkinnedMeshRenderer.Bones)] = skin.Joints
-                .Select(joint => drafts.GetValueOrDefault(joint)?.Transform ?? throw _file.Wrong($"the bone '{NameOf(joint)}' is not in the scene"))
+                .Select(joint => drafts.GetValueOrDefault(joint)?.Transform
+                    ?? throw _file.Wrong($"the bone '{NameOf(joint)}' is not in the scene"))
                 .ToArray();
         }
         draft.Components.Add(renderer);

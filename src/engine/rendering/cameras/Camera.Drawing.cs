@@ -55,7 +55,7 @@ public sealed partial class Camera
         if (ClearMode != ClearMode.Skybox || ReplacesShaders || Lighting.Skybox is not { } sky)
             return;
 
-        // The quad's corners become directions. Parallel rays would all meet the sky at one point, so it is always in perspective.
+        // The quad's corners become directions. Parallel rays would see one point of the sky, so it is always in perspective.
         var spread = Matrix4x4.CreateScale(new Vector3((Lens with { Orthographic = false }).HalfSizeAt(1), 1));
         queue.Add(
             new DrawOrder(int.MinValue, 0, default),

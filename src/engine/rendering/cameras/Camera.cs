@@ -125,7 +125,8 @@ public sealed partial class Camera : Behaviour
     }
 
     public Vector3 ViewportToWorldPoint(Vector3 point) =>
-        Transform.Position + Transform.TransformDirection(new((point.AsVector2() - new Vector2(0.5f)) * ViewSizeAt(point.Z), point.Z));
+        Transform.Position
+        + Transform.TransformDirection(new((point.AsVector2() - new Vector2(0.5f)) * ViewSizeAt(point.Z), point.Z));
 
     public Vector3 ViewportToScreenPoint(Vector3 point) => new(PixelRect.Min + point.AsVector2() * PixelRect.Size, point.Z);
 

@@ -22,7 +22,9 @@ public struct DrawItem
 
     public StencilState Stencil;
 
-    /// <summary>For each bone, from the mesh's space to the world, in place of <see cref="ToWorld"/>; empty for a rigid mesh.</summary>
+    /// <summary>
+    /// For each bone, from the mesh's space to the world, in place of <see cref="ToWorld"/>; empty for a rigid mesh.
+    /// </summary>
     public ReadOnlyMemory<Matrix4x4> Bones;
 
     public Lightmap? Lightmap;

@@ -53,7 +53,8 @@ internal sealed class DrawQueue
         foreach (var pass in shader.Passes)
         {
             item.Pass = pass;
-            _places.Add(new(opaque, order.SortingLayer, order.SortingOrder, order.Queue, opaque ? distance : -distance, _items.Count));
+            _places.Add(new(
+                opaque, order.SortingLayer, order.SortingOrder, order.Queue, opaque ? distance : -distance, _items.Count));
             _items.Add(item);
         }
     }
@@ -87,7 +88,8 @@ internal sealed class DrawQueue
         last.Geometry == SharedMesh && next.Geometry == SharedMesh && last.FirstIndex + last.IndexCount == next.FirstIndex
         && last.Material == next.Material && last.Texture == next.Texture && last.Pass == next.Pass;
 
-    private readonly record struct Place(bool Opaque, int Layer, int Order, int Queue, float Distance, int Index) : IComparable<Place>
+    private readonly record struct Place(bool Opaque, int Layer, int Order, int Queue, float Distance, int Index)
+        : IComparable<Place>
     {
         public int CompareTo(Place other) =>
             Opaque != other.Opaque ? other.Opaque.CompareTo(Opaque)

@@ -20,7 +20,8 @@ public sealed class GaussianBlur() : ShaderEffect("Orvalune/Effects/GaussianBlur
             return;
 
         var size = source.Size / MathF.Max(Downscaling, 1);
-        RenderTexture blurred = RenderTexture.Borrow((int)size.X, (int)size.Y), half = RenderTexture.Borrow((int)size.X, (int)size.Y);
+        var blurred = RenderTexture.Borrow((int)size.X, (int)size.Y);
+        var half = RenderTexture.Borrow(blurred.Width, blurred.Height);
         Blitter.Blit(source, blurred);
         for (int i = 0; i < Math.Min(Passes, MaxPasses); i++)
         {

@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>Reworks the picture of the camera on its object. Several take their turns in the order in which they were added.</summary>
+/// <summary>
+/// Reworks the picture of the camera on its object. Several take their turns in the order in which they were added.
+/// </summary>
 public abstract class ImageEffect : Behaviour
 {
     /// <summary>

@@ -44,7 +44,9 @@ internal sealed class LightingState
     public Lightmap? LightmapAt(int index) =>
         (uint)index < Lightmaps.Length && Lightmaps[index] is { ColorMap.IsDestroyed: false } lightmap ? lightmap : null;
 
-    /// <summary>Lights a pass by the strongest light. A scene with none is lit from the camera, so that its models show.</summary>
+    /// <summary>
+    /// Lights a pass by the strongest light. A scene with none is lit from the camera, so that its models show.
+    /// </summary>
     public void Illuminate(ref RenderPass pass, Vector3 cameraForward)
     {
         Light? strongest = null;

@@ -8,7 +8,9 @@ public sealed class Lightmap
     [Saved]
     public Texture? ColorMap { get; set; }
 
-    /// <summary>Optional: the direction towards the light as a colour, and in alpha the share that comes from all around.</summary>
+    /// <summary>
+    /// Optional: the direction towards the light as a colour, and in alpha the share that comes from all around.
+    /// </summary>
     [Saved]
     public Texture? DirectionalMap { get; set; }
 }

@@ -37,9 +37,11 @@ public sealed class Projector : Behaviour
     /// <summary>Takes the beam to -1..1 on all three axes.</summary>
     [HostOnly]
     public Matrix4x4 WorldToClip =>
-        Lens.ViewFrom(Transform) * new Lens(Orthographic, OrthographicSize, FieldOfView, Aspect, NearClipPlane, FarClipPlane).Projection;
+        Lens.ViewFrom(Transform)
+        * new Lens(Orthographic, OrthographicSize, FieldOfView, Aspect, NearClipPlane, FarClipPlane).Projection;
 
-    internal bool Reaches(int layer, in Bounds bounds) => !Layers.IsInMask(layer, IgnoreLayers) && new Frustum(WorldToClip).Touches(bounds);
+    internal bool Reaches(int layer, in Bounds bounds) =>
+        !Layers.IsInMask(layer, IgnoreLayers) && new Frustum(WorldToClip).Touches(bounds);
 
     protected override void OnEnable() => World.Current.Stage.Projectors.Add(this);
 

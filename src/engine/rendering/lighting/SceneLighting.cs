@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>Lets a scene bring its own <see cref="Lighting"/>, which lasts until the scene goes or another brings its own.</summary>
+/// <summary>
+/// Lets a scene bring its own <see cref="Lighting"/>, which lasts until the scene goes or another brings its own.
+/// </summary>
 public sealed class SceneLighting : Behaviour
 {
     [Saved]

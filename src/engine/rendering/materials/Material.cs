@@ -53,7 +53,11 @@ public sealed class Material : Asset
 
     public Texture? MainTexture { get => GetTexture(MainTextureName); set => SetTexture(MainTextureName, value); }
 
-    public Vector2 MainTextureOffset { get => GetTextureOffset(MainTextureName); set => SetTextureOffset(MainTextureName, value); }
+    public Vector2 MainTextureOffset
+    {
+        get => GetTextureOffset(MainTextureName);
+        set => SetTextureOffset(MainTextureName, value);
+    }
 
     public Vector2 MainTextureScale { get => GetTextureScale(MainTextureName); set => SetTextureScale(MainTextureName, value); }
 
@@ -122,7 +126,8 @@ public sealed class Material : Asset
     /// <summary>The world's one material with nothing but the defaults of a stock shader.</summary>
     internal static Material Stock(string shader) => World.Current.Stage.Shaders.PlainMaterial(shader);
 
-    private void SetTiling(string name, Vector2 scale, Vector2 offset) => SetVector(TilingOf(name), new(scale, offset.X, offset.Y));
+    private void SetTiling(string name, Vector2 scale, Vector2 offset) =>
+        SetVector(TilingOf(name), new(scale, offset.X, offset.Y));
 
     // Scrolling the main texture is done in every frame, and should not make a string each time.
     private static string TilingOf(string texture) => texture == MainTextureName ? MainTilingName : texture + TilingSuffix;

@@ -43,7 +43,8 @@ public sealed class Shader : Asset
     }
 
     internal bool SharesTag(Shader other, string tag) =>
-        Tags.TryGetValue(tag, out string[]? ours) && other.Tags.TryGetValue(tag, out string[]? theirs) && ours.ContainsAny(theirs);
+        Tags.TryGetValue(tag, out string[]? ours) && other.Tags.TryGetValue(tag, out string[]? theirs)
+        && ours.ContainsAny(theirs);
 
     private protected override void Release()
     {

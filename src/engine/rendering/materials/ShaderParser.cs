@@ -102,12 +102,14 @@ internal sealed partial class ShaderParser
         _shader.Defaults[name] = parts is [var all] ? new Vector4(all) : new Vector4([.. parts, 0, 0]);
     }
 
-    private float Number(string text) =>
-        float.TryParse(text, CultureInfo.InvariantCulture, out float number) ? number : throw Wrong($"'{text.Trim()}' is not a number");
+    private float Number(string text) => float.TryParse(text, CultureInfo.InvariantCulture, out float number)
+        ? number
+        : throw Wrong($"'{text.Trim()}' is not a number");
 
-    private T Choice<T>(string word) where T : struct, Enum => Enum.TryParse(word, ignoreCase: true, out T choice) && Enum.IsDefined(choice)
-        ? choice
-        : throw Wrong($"'{word}' is not one of {string.Join(", ", Enum.GetNames<T>()).ToLowerInvariant()}");
+    private T Choice<T>(string word) where T : struct, Enum =>
+        Enum.TryParse(word, ignoreCase: true, out T choice) && Enum.IsDefined(choice)
+            ? choice
+            : throw Wrong($"'{word}' is not one of {string.Join(", ", Enum.GetNames<T>()).ToLowerInvariant()}");
 
     private ShaderFormatException Wrong(string reason) => new(_line, $"Shader '{_shader.Name}', line {_line}: {reason}.");
 

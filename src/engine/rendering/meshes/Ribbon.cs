@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>The look of a band that follows a path and faces a camera. Width, colour and u change evenly along its length.</summary>
+/// <summary>
+/// The look of a band that follows a path and faces a camera. Width, colour and u change evenly along its length.
+/// </summary>
 internal readonly record struct Ribbon(float StartWidth, float EndWidth, Color StartColor, Color EndColor)
 {
     /// <summary>A corner is widened to keep the band's width, but no more than this, or a hairpin would throw a spike.</summary>
@@ -19,7 +21,8 @@ internal readonly record struct Ribbon(float StartWidth, float EndWidth, Color S
         float travelled = 0;
         for (int i = 0; i < path.Length; i++)
         {
-            Vector3 point = path[i], arriving = point - path[Math.Max(i - 1, 0)], leaving = path[Math.Min(i + 1, path.Length - 1)] - point;
+            Vector3 point = path[i], arriving = point - path[Math.Max(i - 1, 0)];
+            var leaving = path[Math.Min(i + 1, path.Length - 1)] - point;
             travelled += arriving.Length();
             float along = travelled / length;
             var side = SideAt(arriving, leaving, camera.Orthographic ? forward : Maths.Normalized(point - eye))
@@ -35,7 +38,8 @@ internal readonly record struct Ribbon(float StartWidth, float EndWidth, Color S
 
     private static Vector3 SideAt(Vector3 arriving, Vector3 leaving, Vector3 sight)
     {
-        Vector3 before = Maths.Normalized(Vector3.Cross(sight, arriving)), after = Maths.Normalized(Vector3.Cross(sight, leaving));
+        var before = Maths.Normalized(Vector3.Cross(sight, arriving));
+        var after = Maths.Normalized(Vector3.Cross(sight, leaving));
         var side = Maths.Normalized(before + after);
         if (side == Vector3.Zero)
             return before;

@@ -20,6 +20,7 @@ public abstract class DynamicRenderer : Renderer
         Build(mesh, queue.Camera!);
 
         var material = MaterialAt(0);
-        queue.Add(mesh, [new UiBatch(first, mesh.Indices.Length - first, Picture, material)], Matrix4x4.Identity, OrderOf(material, bounds));
+        var batch = new UiBatch(first, mesh.Indices.Length - first, Picture, material);
+        queue.Add(mesh, [batch], Matrix4x4.Identity, OrderOf(material, bounds));
     }
 }

@@ -12,7 +12,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     [Saved]
     public Mesh? SharedMesh { get => field.IfAlive(); set; }
 
-    /// <summary>In the order of the mesh's bind poses. What a missing bone would move stays with the renderer's own object.</summary>
+    /// <summary>
+    /// In the order of the mesh's bind poses. What a missing bone would move stays with the renderer's own object.
+    /// </summary>
     [Saved]
     public Transform?[] Bones
     {

@@ -19,8 +19,7 @@ public sealed class SpriteRenderer : DynamicRenderer
 
     private protected override Texture? Picture => Sprite?.Texture;
 
-    private Matrix4x4 ToWorld =>
-        FlipX || FlipY ? Matrix4x4.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1, 1) * Transform.LocalToWorld : Transform.LocalToWorld;
+    private Matrix4x4 ToWorld => Matrix4x4.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1, 1) * Transform.LocalToWorld;
 
     private protected override void Build(DynamicMesh mesh, Camera camera)
     {
@@ -28,7 +27,8 @@ public sealed class SpriteRenderer : DynamicRenderer
             return;
 
         var toWorld = ToWorld;
-        foreach (ref var corner in mesh.AddRect(new Rect(sprite.Bounds.Min.AsVector2(), sprite.Bounds.Size.AsVector2()), sprite.Uv, Color))
+        var area = new Rect(sprite.Bounds.Min.AsVector2(), sprite.Bounds.Size.AsVector2());
+        foreach (ref var corner in mesh.AddRect(area, sprite.Uv, Color))
             corner.Position = Vector3.Transform(corner.Position, toWorld);
     }
 }

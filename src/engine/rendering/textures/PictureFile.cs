@@ -15,7 +15,8 @@ internal static unsafe class PictureFile
 
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
-        if (codec is not { Info: { Width: > 0 and <= Texture.MaxSize and var width, Height: > 0 and <= Texture.MaxSize and var height } }
+        var (width, height) = codec is null ? default : (codec.Info.Width, codec.Info.Height);
+        if (codec is null || width is <= 0 or > Texture.MaxSize || height is <= 0 or > Texture.MaxSize
             || (long)width * height > MaxPixels)
             return null;
 

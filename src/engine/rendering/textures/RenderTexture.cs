@@ -19,7 +19,9 @@ public sealed class RenderTexture(int width, int height, int depthBits = 24) : T
         }
     }
 
-    /// <summary>Lends a texture, with whatever was last drawn into it, until <see cref="Return"/>. No side is less than 1.</summary>
+    /// <summary>
+    /// Lends a texture, with whatever was last drawn into it, until <see cref="Return"/>. No side is less than 1.
+    /// </summary>
     public static RenderTexture Borrow(int width, int height, int depthBits = 0) =>
         World.Current.Stage.SpareTextures.Borrow(width, height, depthBits);
 

@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>Keeps the render textures that effects borrow in every frame, and frees those that nobody asks for any more.</summary>
+/// <summary>
+/// Keeps the render textures that effects borrow in every frame, and frees those that nobody asks for any more.
+/// </summary>
 internal sealed class RenderTexturePool
 {
     /// <summary>Short, because dragging the window's edge leaves a full-size texture behind in every frame.</summary>

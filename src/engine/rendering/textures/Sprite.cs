@@ -5,7 +5,8 @@ public sealed class Sprite : Asset
 {
     public Sprite(Texture texture) : this(texture, new Rect(Vector2.Zero, texture.Size), new Vector2(0.5f)) { }
 
-    public Sprite(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100) : this(texture, rect, pivot, pixelsPerUnit, default) { }
+    public Sprite(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100)
+        : this(texture, rect, pivot, pixelsPerUnit, default) { }
 
     public Sprite(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit, Vector4 border)
     {
@@ -30,5 +31,6 @@ public sealed class Sprite : Asset
     public Rect Uv => new(Rect.Min / Texture.Size, Rect.Size / Texture.Size);
 
     /// <summary>In units, about the pivot.</summary>
-    public Bounds Bounds => new(new((new Vector2(0.5f) - Pivot) * Rect.Size / PixelsPerUnit, 0), new(Rect.Size / PixelsPerUnit, 0));
+    public Bounds Bounds =>
+        new(new((new Vector2(0.5f) - Pivot) * Rect.Size / PixelsPerUnit, 0), new(Rect.Size / PixelsPerUnit, 0));
 }

@@ -10,7 +10,9 @@ public enum WrapMode { Clamp, Repeat, Mirror }
 /// </summary>
 public class Texture : Asset, IResident
 {
-    /// <summary>The longest side: what desktop GL drivers take, and a bound on what a damaged file can make us allocate.</summary>
+    /// <summary>
+    /// The longest side: what desktop GL drivers take, and a bound on what a damaged file can make us allocate.
+    /// </summary>
     public const int MaxSize = 16384;
 
     private Color32[] _pixels;
