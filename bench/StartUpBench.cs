@@ -22,7 +22,8 @@ internal sealed class StartUpBench : Benchmark
 
         // The first start releases the packed files, and is never the quickest.
         report.CompareSeconds("start to the scripts' first frame / empty window", Limit, client.Quickest, window.Quickest);
-        report.Count($"  peak memory, {client.Megabytes} MB / {window.Megabytes} MB", (double)client.Megabytes / window.Megabytes, Limit, "times");
+        double memory = (double)client.Megabytes / window.Megabytes;
+        report.Count($"  peak memory, {client.Megabytes} MB / {window.Megabytes} MB", memory, Limit, "times");
     }
 
     private sealed class Subject(string program, string[] arguments)
@@ -34,7 +35,8 @@ internal sealed class StartUpBench : Benchmark
         private double Start()
         {
             var clock = Stopwatch.StartNew();
-            using var child = new ChildProcess(program, arguments, ("SDL_VIDEO_DRIVER", "offscreen"), ("SDL_AUDIO_DRIVER", "dummy"));
+            using var child = new ChildProcess(
+                program, arguments, ("SDL_VIDEO_DRIVER", "offscreen"), ("SDL_AUDIO_DRIVER", "dummy"));
             child.WaitForLine("ready");
             double seconds = clock.Elapsed.TotalSeconds;
             Megabytes = Math.Min(Megabytes, child.PeakMemory >> 20);

@@ -21,7 +21,7 @@ internal class Tarsel_LuaFileUtils : IScriptLoader
     public static Tarsel_LuaFileUtils? Instance { get; protected set; }
 
     /// <summary>True when scripts come from bundles, false when from folders.</summary>
-    public bool beZip { get; init; }
+    public bool beZip { get; set; }
 
     /// <summary>
     /// Copies the scripts out of a bundle and unloads it. The hall's add up; a module's replace the module's before, and a
@@ -140,7 +140,9 @@ internal class Tarsel_LuaFileUtils : IScriptLoader
         string file = Comparable(path), module = Comparable(AppConst.GamePath);
         int cut = module.LastIndexOf("/" + Comparable(AppInfo.moduleName), StringComparison.Ordinal);
         string parent = cut >= 0 ? module[..cut] : module;
-        return file.Contains(module + "/") ? ScriptOrigin.Module : file.Contains(parent + "/") ? ScriptOrigin.SubHall : ScriptOrigin.Hall;
+        return file.Contains(module + "/") ? ScriptOrigin.Module
+            : file.Contains(parent + "/") ? ScriptOrigin.SubHall
+            : ScriptOrigin.Hall;
 
         static string Comparable(string text) => text.ToLowerInvariant().Replace('\\', '/');
     }

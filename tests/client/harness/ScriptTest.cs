@@ -42,13 +42,16 @@ public abstract class ScriptTest : IDisposable
     protected void Content(string path, byte[] bytes) => Program.Files.Write($"source/{path}", bytes);
 
     /// <summary>Packs a game module or a sub-hall into the data folder, as if it had been downloaded.</summary>
-    /// <param name="configure">Changes how it is packed, as in <c>options => options with { Sections = ["Lobby=ui"] }</c>.</param>
+    /// <param name="configure">Changes how it is packed, as in <c>o => o with { Sections = ["Lobby=ui"] }</c>.</param>
     protected void Module(string name, (string Path, string Text)[] files, Func<PackOptions, PackOptions>? configure = null)
     {
         foreach (var (path, text) in files)
             Program.Files.Write($"modules/{name}/{path}", text);
 
-        var options = new PackOptions(Program.Files[$"modules/{name}"], Path.Combine(Data, name)) { ListName = $"{name}AssetsList.ini" };
+        var options = new PackOptions(Program.Files[$"modules/{name}"], Path.Combine(Data, name))
+        {
+            ListName = $"{name}AssetsList.ini",
+        };
         Packer.Pack(configure?.Invoke(options) ?? options);
     }
 

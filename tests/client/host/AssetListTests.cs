@@ -27,7 +27,8 @@ public class AssetListTests
     [InlineData("", "")]
     [InlineData("Unknown", "")]
     public void Sections_pick_among_the_listed_files(string? sections, string files) =>
-        Assert.Equal(files, string.Join(' ', AssetList.LoadFilesMap(List, sections?.Split(',')).Select(f => $"{f.Key}:{f.Value}")));
+        Assert.Equal(files, string.Join(' ', AssetList.LoadFilesMap(List, sections?.Split(','))
+            .Select(f => $"{f.Key}:{f.Value}")));
 
     [Theory]
     [InlineData("a/b.u3d", true)]

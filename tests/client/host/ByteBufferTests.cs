@@ -22,7 +22,8 @@ public class ByteBufferTests
             Convert.ToHexString(writer.ToBytes()));
 
         var reader = new ByteBuffer(writer.ToBytes());
-        Assert.Equal((7, 0x1234, -2, long.MinValue + 1), (reader.ReadByte(), reader.ReadShort(), reader.ReadInt(), reader.ReadLong()));
+        Assert.Equal((7, 0x1234, -2, long.MinValue + 1),
+            (reader.ReadByte(), reader.ReadShort(), reader.ReadInt(), reader.ReadLong()));
         Assert.Equal((1f, 1d, "aé"), (reader.ReadFloat(), reader.ReadDouble(), reader.ReadString()));
         Assert.Equal([9, 8], reader.ReadBytes());
         Assert.Throws<EndOfStreamException>(() => reader.ReadByte());

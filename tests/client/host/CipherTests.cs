@@ -29,7 +29,8 @@ public sealed class CipherTests : IDisposable
         Assert.Equal("60083f2860383f693a2fe30796de305d6a93699f", Convert.ToHexStringLower(File.ReadAllBytes(file)));
         Assert.True(Tarsel_EncryptionFile.CheckIsEncrypted(file));
         Assert.Equal("hello"u8, Tarsel_EncryptionFile.LoadEncryption(file, "key", "iv")!);
-        Assert.Equal("hello", Tarsel_EncryptionFile.TextDecrypt(Tarsel_EncryptionFile.TextEncrypt("\uFEFFhello", "k", ""), "k", ""));
+        Assert.Equal("hello",
+            Tarsel_EncryptionFile.TextDecrypt(Tarsel_EncryptionFile.TextEncrypt("\uFEFFhello", "k", ""), "k", ""));
     }
 
     [Fact]
@@ -45,9 +46,11 @@ public sealed class CipherTests : IDisposable
         string file = _game.Home["new/account"];
         Tarsel_XXTeaFile.SaveFileByXXTea(file, "hello");
 
-        Assert.Equal([.. "EncryptXX"u8, .. Convert.FromHexString("00cccc0c00000020a2c12b72f0e772500b22de")], File.ReadAllBytes(file));
+        Assert.Equal([.. "EncryptXX"u8, .. Convert.FromHexString("00cccc0c00000020a2c12b72f0e772500b22de")],
+            File.ReadAllBytes(file));
         Assert.Equal("hello", Tarsel_XXTeaFile.LoadFileByXXTea(file));
-        Gen.Select(Gen.Byte.Array, Gen.Byte.Array).Sample((data, key) => XXTEA.Decrypt(XXTEA.Encrypt(data, key), key).SequenceEqual(data));
+        Gen.Select(Gen.Byte.Array, Gen.Byte.Array)
+            .Sample((data, key) => XXTEA.Decrypt(XXTEA.Encrypt(data, key), key).SequenceEqual(data));
     }
 
     [Theory]

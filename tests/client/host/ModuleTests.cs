@@ -110,7 +110,8 @@ public class ModuleTests : ScriptTest
             await(function(done) GameManager.LoadSubHallBaseAssetBundlesByName("update", { "side.u3d" }, done) end)
             GameManager.UnloadGameAssetBundles()
             eq(text("side", "note"), "side")
-            """, "leaves its folder: ../notes.u3d", "ExtractFile no bundle none.u3d", "SubHall bundles loaded by name: 1 bundles");
+            """,
+            "leaves its folder: ../notes.u3d", "ExtractFile no bundle none.u3d", "SubHall bundles loaded by name: 1 bundles");
     }
 
     [Fact]
@@ -124,7 +125,8 @@ public class ModuleTests : ScriptTest
             frames(1)
             for frame = 1, 3 do
                 frames(1)
-                eq({ ResourceManager.HasBundle("b" .. 2 * frame), ResourceManager.HasBundle("b" .. 2 * frame + 1) }, { true, false })
+                local has = ResourceManager.HasBundle
+                eq({ has("b" .. 2 * frame), has("b" .. 2 * frame + 1) }, { true, false })
             end
             """);
     }

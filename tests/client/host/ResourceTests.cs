@@ -59,7 +59,8 @@ public class ResourceTests : ScriptTest
 
             eq(ResourceManager.LoadPrefab("ui", "Panel").name, "Panel")
             local panel = ResourceManager.LoadPrefab("ui", "panel", parent, "Named", "UI")
-            eq({ panel.path, panel.position, panel.sceneObject.layer }, { "Parent/Named", Vector3(11, 2, 3), Layers.NameToLayer("UI") })
+            eq({ panel.path, panel.position }, { "Parent/Named", Vector3(11, 2, 3) })
+            eq(panel.sceneObject.layer, Layers.NameToLayer("UI"))
 
             eq(ResourceManager.LoadPrefab("ui", "none"), nil)
             fails("no layer named", ResourceManager.LoadPrefab, "ui", "panel", parent, nil, "Unknown")

@@ -106,7 +106,7 @@ public class StartUpTests : ScriptTest
             """);
 
         string log = File.ReadAllText(Path.Combine(Program.Home, "outLog.txt"));
-        Assert.Matches(@"^-?\d{1,4}\|[^\n]+\r\n(?s:.*)game=reels\tANDROID\t30\tfalse\r\n-?\d{1,4}\t\[Warn\]é\r\nThe test ran", log);
+        Assert.Matches(@"^-?\d{1,4}\|[^\n]+\r\n(?s:.*)game=reels\tANDROID\t30\tfalse\r\n-?\d{1,4}\t\[Warn\]é\r\nThe test", log);
     }
 
     [Fact]

@@ -48,7 +48,8 @@ public sealed class UtilTests : IDisposable
     [Fact]
     public void Conversions_round_ties_to_even_and_take_only_numbers()
     {
-        Assert.Equal((2, 4, 12, 1L << 40, 0.12f), (Util.Int(2.5), Util.Int(3.5), Util.Int("12"), Util.Long(1L << 40), Util.Float(0.125)));
+        Assert.Equal((2, 4, 12, 1L << 40, 0.12f),
+            (Util.Int(2.5), Util.Int(3.5), Util.Int("12"), Util.Long(1L << 40), Util.Float(0.125)));
         Assert.All(new object?[] { null, true, "x", 3e9 }, value => Assert.ThrowsAny<Exception>(() => Util.Int(value)));
     }
 
@@ -138,7 +139,8 @@ public sealed class UtilTests : IDisposable
         }, TestContext.Current.CancellationToken);
 
         var calls = new List<string>();
-        Util.HttpWebRequest($"http://{server.LocalEndpoint}/", body => calls.Add($"response {body}"), body => calls.Add($"error {body}"));
+        Util.HttpWebRequest($"http://{server.LocalEndpoint}/",
+            body => calls.Add($"response {body}"), body => calls.Add($"error {body}"));
         await serving;
         Assert.Equal([heard], calls);
     }

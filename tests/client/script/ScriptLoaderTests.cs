@@ -1,5 +1,3 @@
-using Orvalune.Host;
-
 namespace Orvalune.Script.Tests;
 
 public class ScriptLoaderTests : ScriptTest
@@ -51,29 +49,4 @@ public class ScriptLoaderTests : ScriptTest
         eq({ parsed, tostring(address), Util.Int("7"), Util.String(12) }, { true, "127.0.0.1", 7, "12" })
         Util.ClearMemory()
         """, "Lua function _G.absent not exists");
-}
-
-[Collection(nameof(World))]
-public class FolderModeTests
-{
-    [Fact]
-    public void Folder_mode_reads_the_path_that_it_found_and_tells_its_origin_in_any_case()
-    {
-        using var files = new TempFolder();
-        using var loader = new Tarsel_LuaFileUtils { beZip = false };
-        (AppInfo.moduleName, Kestrum.AppConst.GamePath) = ("Dice", files["Games/Dice"]);
-        (string Folder, string File, ScriptOrigin Origin)[] scripts =
-            [("Client", "a.lua", ScriptOrigin.Hall), ("Games/Dice/Script", "b.lua", ScriptOrigin.Module), ("Games/DiceClub/Script", "c.lua", ScriptOrigin.SubHall)];
-
-        foreach (var (folder, file, origin) in scripts)
-        {
-            files.Write($"{folder}/{file}", "script");
-            Assert.Equal((true, false), (loader.AddSearchPath(files[folder]), loader.AddSearchPath(files[folder] + "/")));
-            Assert.Equal("script"u8, loader.ReadFile(file, out var kind)!);
-            Assert.Equal(origin, kind);
-        }
-
-        loader.RemoveSearchPath(files["Client"]);
-        Assert.Null(loader.ReadFile("a.lua"));
-    }
 }

@@ -74,7 +74,12 @@ public sealed partial class GameManager
     }
 
     private static List<string> ListedFiles(string folder, string list, string?[]? sections = null) =>
-        [.. AssetList.LoadFilesMap(list, sections).Keys.Where(AssetList.StaysInside).Select(n => folder + n).Where(ConformToExtract)];
+    [
+        .. AssetList.LoadFilesMap(list, sections).Keys
+            .Where(AssetList.StaysInside)
+            .Select(name => folder + name)
+            .Where(ConformToExtract),
+    ];
 
     private static bool ConformToExtract(string path) =>
         (IsBundleFile(path) || path.EndsWith(".mp4", StringComparison.Ordinal)) && File.Exists(path);

@@ -44,7 +44,8 @@ public partial class ResourceManager
     public static void LoadAssetsAsync(string bundleName, string[] assetNameList, Action<EngineObject?[]>? callback) =>
         LoadAssetsAsync<EngineObject>(bundleName, assetNameList, callback);
 
-    internal static void LoadAssetsAsync<T>(string bundleName, string[] assetNameList, Action<T?[]>? callback) where T : EngineObject
+    internal static void LoadAssetsAsync<T>(string bundleName, string[] assetNameList, Action<T?[]>? callback)
+        where T : EngineObject
     {
         var arrived = new List<T?>();
         foreach (string assetName in assetNameList)

@@ -16,7 +16,8 @@ public partial class ResourceManager
     // A sub-hall stays on screen after the game that its extra bundles were loaded for.
     private static readonly BundleCategory ExtraSubHallBundles = new(destroysAssets: false);
 
-    private static readonly BundleCategory[] SearchOrder = [CommonBundles, GameBundles, CommonSubHallBundles, ExtraSubHallBundles];
+    private static readonly BundleCategory[] SearchOrder =
+        [CommonBundles, GameBundles, CommonSubHallBundles, ExtraSubHallBundles];
 
     /// <summary>True for a sub-hall bundle that was last added as common, false for one added as extra.</summary>
     private static readonly Dictionary<string, bool> SubHallBundleCategory = new(StringComparer.OrdinalIgnoreCase);

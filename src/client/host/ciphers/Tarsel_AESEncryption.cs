@@ -26,7 +26,8 @@ internal sealed class Tarsel_AESEncryption : Tarsel_IEncryption
     public static byte[] GenerateAESIV(string input) => MD5.HashData(Encoding.UTF8.GetBytes(input));
 
     /// <param name="mask">For the packer, which has no engine to ask for the setting.</param>
-    public static byte[] Encrypt(byte[] data, byte[] key, byte[] iv, byte[]? mask = null) => AddHeader(Encipher(data, key, iv), mask);
+    public static byte[] Encrypt(byte[] data, byte[] key, byte[] iv, byte[]? mask = null) =>
+        AddHeader(Encipher(data, key, iv), mask);
 
     public static byte[] Decrypt(byte[] data, byte[] key, byte[] iv) => Decipher(RemoveHeader(data), key, iv);
 

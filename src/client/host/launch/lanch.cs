@@ -54,7 +54,12 @@ internal sealed class lanch : Behaviour
         Main.IfAlive()?.SetActive(true);
         GameManager.IfAlive()?.SetActive(true);
 
-        foreach (var graphic in FadeBg.IfAlive()?.GetComponentsInChildren<Graphic>() ?? [])
-            graphic.CrossFadeAlpha(0, FadeSeconds, ignoreTimeScale: true);
+        foreach (var component in FadeBg.IfAlive()?.GetComponentsInChildren<Component>() ?? [])
+        {
+            if (component is Graphic graphic)
+                graphic.CrossFadeAlpha(0, FadeSeconds, ignoreTimeScale: true);
+            else if (component is Animator)
+                component.SceneObject.SetActive(false);
+        }
     }
 }

@@ -30,7 +30,7 @@ public static partial class Util
     public static string GetFromPlayerPrefs(string key) => Preferences.GetString(key);
 
     /// <summary>Destroys every child, the last first: at once, or at the end of the frame.</summary>
-    /// <param name="transform">Untyped, like the next member's, because a script cannot pass a destroyed object as anything else.</param>
+    /// <param name="transform">Untyped, because a script cannot pass a destroyed object as anything else.</param>
     public static void ClearChild(object? transform, bool immediate)
     {
         if (UObjectDestroyed(transform))

@@ -18,7 +18,11 @@ public static partial class Util
 
     public static string logPath { get => field ??= Application.PersistentPath + "/outLog.txt"; set; }
 
-    public static string captureScreenPath { get => field ??= Application.PersistentPath + "/UserData/CaptureScreenShot.png"; set; }
+    public static string captureScreenPath
+    {
+        get => field ??= Application.PersistentPath + "/UserData/CaptureScreenShot.png";
+        set;
+    }
 
     /// <summary>The packed folder, as an address for a web request.</summary>
     public static string wwwPath

@@ -33,7 +33,9 @@ internal static partial class Tarsel_ManualWrap
         RegVar("onEndDrag", null, _ => Transform_PointerEventListener.onEndDrag = Vfunction(-1));
         RegVar("onMove", null, _ => SetOnMove());
         RegVar("callback", null, _ => OwnObject.RequireComponent<LuaCallback>().func = Vfunction(2));
-        RegVar("material", _ => Out(Self<Graphic>().Material), _ => Self<Graphic>().Material = (Material?)L.Read(2, typeof(Material)));
+        RegVar("material",
+            _ => Out(Self<Graphic>().Material),
+            _ => Self<Graphic>().Material = (Material?)L.Read(2, typeof(Material)));
         RegVar("color", _ => Out(Self<Graphic>().Color), _ => Self<Graphic>().Color = L.Color(2));
     }
 

@@ -1,0 +1,74 @@
+using Kestrum;
+using Orvalune.Host;
+
+namespace Orvalune.Script.Tests;
+
+/// <summary>In this process, because no script can switch folder mode on or see the manager.</summary>
+[Collection(nameof(World))]
+public sealed class LuaManagerTests : IDisposable
+{
+    private readonly TestWorld _game = new();
+    private readonly LuaManager _manager;
+
+    public LuaManagerTests()
+    {
+        (Tarsel_LuaLoader.inst.beZip, AppConst.UseResourcesLoad, AppConst.ClientLuaRoot) = (false, true, _game.Home["Client"]);
+        (Util.dataPath, Util.logPath) = (_game.Home["Data/"], _game.Home["outLog.txt"]);
+        new SceneObject("Main").AddComponent<Main>();
+        _manager = new SceneObject("Scripts").AddComponent<LuaManager>();
+    }
+
+    public void Dispose()
+    {
+        _manager.Close();
+        (Tarsel_LuaLoader.inst.beZip, AppConst.UseResourcesLoad) = (true, false);
+        _game.Dispose();
+    }
+
+    [Fact]
+    public void Folder_mode_searches_the_current_modules_folder_and_tells_origins_in_any_letter_case()
+    {
+        StartScripts("""
+            function _vLualoadedFinish() origin = "hall" end
+            function _vModuleLualoadedFinish() origin = "module" end
+            function _vSubHallLualoadedFinish() origin = "sub-hall" end
+            function originOf(name) return pcall(require, name) and origin end
+            """);
+        foreach (string file in (string[])["Client/a", "Games/Dice/Script/b", "Games/Dice/Script/c", "Games/DiceClub/Script/d"])
+            _game.Home.Write($"{file}.lua", "");
+        object? OriginOf(string name) => _manager.CallFunction("originOf", [name])![0];
+
+        (AppInfo.moduleName, AppConst.GamePath) = ("Dice", _game.Home["Games/Dice"]);
+        _manager.InitGameLuaPath();
+        Tarsel_LuaLoader.inst.AddSearchPath(_game.Home["Games/DiceClub/Script"]);
+        Assert.Equal(["hall", "module", "sub-hall"], [OriginOf("A"), OriginOf("b"), OriginOf("d")]);
+
+        AppConst.GamePath = _game.Home["Games/None"];
+        _manager.InitGameLuaPath();
+        Assert.Equal(false, OriginOf("c"));
+    }
+
+    [Fact]
+    public void Destroyed_objects_are_counted_for_as_long_as_a_script_holds_them()
+    {
+        StartScripts("""
+            kept = { Engine.SceneObject.New(), Engine.SceneObject.New(), Engine.SceneObject.New() }
+            kept[4] = kept[1].transform
+            kept[1]:DestroyNow()
+            kept[2]:DestroyNow()
+            function forget() kept = nil end
+            """);
+        var display = new SceneObject("Display").AddComponent<LuaKvessRefDisplay>();
+        Assert.Equal([new(typeof(SceneObject), 2), new(typeof(Transform), 1)], display.GetTypeCountList());
+
+        _manager.CallFunction("forget", null);
+        _manager.LuaGC();
+        Assert.Empty(display.GetTypeCountList());
+    }
+
+    private void StartScripts(string lua)
+    {
+        _game.Home.Write("Client/main.lua", $"return {{ Init = function() end, Start = function() {lua} end }}");
+        _game.Step();
+    }
+}
