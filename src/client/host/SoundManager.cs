@@ -47,7 +47,9 @@ public class SoundManager
         }
     }
 
-    /// <summary>Gives a source with the clip, for the caller to start and loop, and to hand back to <see cref="StopExtendSound"/>.</summary>
+    /// <summary>
+    /// Gives a source with the clip, for the caller to start and loop, and to hand back to <see cref="StopExtendSound"/>.
+    /// </summary>
     public static AudioSource? PlayExtendSound(string? name, float volumn, string? abName)
     {
         Inst();

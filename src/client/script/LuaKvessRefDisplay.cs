@@ -1,6 +1,8 @@
 namespace Orvalune.Script;
 
-/// <summary>Counts the host objects that scripts hold, by type: the way to find a script that keeps what has been destroyed.</summary>
+/// <summary>
+/// Counts the host objects that scripts hold, by type: the way to find a script that keeps what has been destroyed.
+/// </summary>
 internal sealed class LuaKvessRefDisplay : Behaviour
 {
     public bool CheckDestoryOnly = true;

@@ -9,7 +9,9 @@ public sealed class WholeFile : IDisposable
     private readonly string _path;
     private readonly FileStream _aside;
 
-    /// <summary>Makes the folder and opens the file aside. Its name is fixed, so the next write clears what a crash left.</summary>
+    /// <summary>
+    /// Makes the folder and opens the file aside. Its name is fixed, so the next write clears what a crash left.
+    /// </summary>
     public WholeFile(string path)
     {
         _path = Path.GetFullPath(path);

@@ -59,7 +59,9 @@ public abstract class ScriptTest : IDisposable
     /// <param name="logs">Texts that must be logged. An error that has none of them in it fails the test.</param>
     protected string Run(string lua, params string[] logs) => Finish(Start(lua), logs);
 
-    /// <summary>Starts the script, for a test that has something to do meanwhile. <see cref="Finish"/> sees how it ended.</summary>
+    /// <summary>
+    /// Starts the script, for a test that has something to do meanwhile. <see cref="Finish"/> sees how it ended.
+    /// </summary>
     protected ChildProcess Start(string lua)
     {
         PackScript(lua);

@@ -29,7 +29,9 @@ internal static class AssetList
         }
     }
 
-    /// <summary>The listed files with their values, in order: all of them, or those that the sections pick if any is given.</summary>
+    /// <summary>
+    /// The listed files with their values, in order: all of them, or those that the sections pick if any is given.
+    /// </summary>
     public static OrderedDictionary<string, string> LoadFilesMap(string? content, string?[]? sections = null)
     {
         var assets = NewMap();
@@ -52,7 +54,9 @@ internal static class AssetList
             .Select(module => module + AppConst.ExtName);
     }
 
-    /// <summary>Lists and names are downloaded, so one that is absolute or climbs out of its folder is refused, with a warning.</summary>
+    /// <summary>
+    /// Lists and names are downloaded, so one that is absolute or climbs out of its folder is refused, with a warning.
+    /// </summary>
     public static bool StaysInside(string name)
     {
         bool inside = !Path.IsPathRooted(name.Replace('\\', '/')) && !name.Contains('\0');

@@ -11,7 +11,9 @@ public sealed partial class GameManager
     // One slot for all module loads: when two overlap, both report to the later one's function.
     private static LuaFunctionRef? _startCllback;
 
-    /// <summary>Makes a module the current one and loads its bundles. The callback gets "ok", or "nofile" if it has no list.</summary>
+    /// <summary>
+    /// Makes a module the current one and loads its bundles. The callback gets "ok", or "nofile" if it has no list.
+    /// </summary>
     /// <param name="hallBundle">Adds the bundles to the hall's, and keeps those of the game before.</param>
     /// <param name="subHallPathName">A sub-hall to take further bundles from, for as long as this game lasts.</param>
     /// <param name="subHallLoadingSection">The sections of that sub-hall's list that pick them.</param>
@@ -50,7 +52,9 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Loads bundles of a sub-hall to be kept across games: those that the sections pick, or all if none is given.</summary>
+    /// <summary>
+    /// Loads bundles of a sub-hall to be kept across games: those that the sections pick, or all if none is given.
+    /// </summary>
     public static void LoadSubHallBaseModule(string pathName, string?[]? sectionNames, LuaFunctionRef? callback = null)
     {
         ResourceManager.RegisterSubHallResourcePath(pathName);

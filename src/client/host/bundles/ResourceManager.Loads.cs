@@ -33,7 +33,9 @@ public partial class ResourceManager
         callback?.Call(argument: assets);
     }
 
-    /// <summary>Calls back once; before it returns, if there is nothing to wait for. The sub-halls' prefixes are not tried.</summary>
+    /// <summary>
+    /// Calls back once; before it returns, if there is nothing to wait for. The sub-halls' prefixes are not tried.
+    /// </summary>
     public static void LoadAssetAsync(string bundleName, string assetName, Action<EngineObject?>? callback) =>
         LoadAssetAsync<EngineObject>(bundleName, assetName, callback);
 

@@ -13,7 +13,9 @@ internal sealed class Tarsel_AESEncryption : Tarsel_IEncryption
 
     public static byte[] FixedHeaderKey => ParseMask(Application.Setting("bundleMarker"));
 
-    /// <summary>An installation without enciphered bundles need not set a mask; it gets zeros, which no plain bundle fits.</summary>
+    /// <summary>
+    /// An installation without enciphered bundles need not set a mask; it gets zeros, which no plain bundle fits.
+    /// </summary>
     public static byte[] ParseMask(string setting) => setting switch
     {
         "" => new byte[MarkerLength],

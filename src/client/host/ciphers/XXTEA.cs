@@ -2,7 +2,9 @@ using System.Buffers.Binary;
 
 namespace Orvalune.Host;
 
-/// <summary>The XXTEA block cipher over bytes: little-endian words, and the plaintext's length enciphered as the last one.</summary>
+/// <summary>
+/// The XXTEA block cipher over bytes: little-endian words, and the plaintext's length enciphered as the last one.
+/// </summary>
 internal static class XXTEA
 {
     private const uint Delta = 0x9E3779B9;

@@ -2,7 +2,9 @@ using Orvalune.Lua;
 
 namespace Orvalune.Host;
 
-/// <summary>Slots that scripts fill with functions and the host raises, on the main thread. An empty slot drops its notice.</summary>
+/// <summary>
+/// Slots that scripts fill with functions and the host raises, on the main thread. An empty slot drops its notice.
+/// </summary>
 public static class NotificationToLua
 {
     /// <summary>Takes the socket client, the command and the payload, by way of <see cref="MessageCenter"/>.</summary>

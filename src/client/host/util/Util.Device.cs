@@ -58,7 +58,9 @@ public static partial class Util
 
     public static void UnloadUnusedAssets() => Assets.UnloadUnused();
 
-    /// <summary>The results of the script function <c>module.func</c>; null when there is no such function, or no scripts.</summary>
+    /// <summary>
+    /// The results of the script function <c>module.func</c>; null when there is no such function, or no scripts.
+    /// </summary>
     public static object?[]? CallMethod(string module, string func, object?[]? args = null) =>
         LuaManager.inst?.CallFunction($"{module}.{func}", args);
 

@@ -17,7 +17,8 @@ public static partial class Util
     public static byte[] StrEncode(string str) => CodePage("GB2312").GetBytes(str);
 
     /// <summary>Escapes every byte of the text in the code page <paramref name="mode"/>, letters and digits too.</summary>
-    public static string UrlEncode(string str, string mode) => string.Concat(CodePage(mode).GetBytes(str).Select(b => $"%{b:X2}"));
+    public static string UrlEncode(string str, string mode) =>
+        string.Concat(CodePage(mode).GetBytes(str).Select(b => $"%{b:X2}"));
 
     public static string EncodeNonAsciiCharacters(string value) =>
         NonAscii.Replace(value, match => $"\\u{(int)match.ValueSpan[0]:x4}");
@@ -43,7 +44,8 @@ public static partial class Util
         return unpacked.ToArray();
     }
 
-    private static Encoding CodePage(string name) => CodePagesEncodingProvider.Instance.GetEncoding(name) ?? Encoding.GetEncoding(name);
+    private static Encoding CodePage(string name) =>
+        CodePagesEncodingProvider.Instance.GetEncoding(name) ?? Encoding.GetEncoding(name);
 
     [GeneratedRegex(@"[^\x00-\x7f]")]
     private static partial Regex NonAscii { get; }

@@ -57,7 +57,9 @@ public static partial class Util
         DeleteFile(path);
     }
 
-    /// <summary>Moves a file over another. False when that failed, and then both are as they were; true if there is none.</summary>
+    /// <summary>
+    /// Moves a file over another. False when that failed, and then both are as they were; true if there is none.
+    /// </summary>
     public static bool RenameFile(string path, string newpath)
     {
         try

@@ -5,7 +5,9 @@ namespace Kestrum;
 // Sections of ini texts. Reading matches a header exactly and updating ignores its case; stored files rely on both.
 public static partial class Util
 {
-    /// <summary>The trimmed lines of every occurrence of one section, joined by "\n". Any line with both brackets ends it.</summary>
+    /// <summary>
+    /// The trimmed lines of every occurrence of one section, joined by "\n". Any line with both brackets ends it.
+    /// </summary>
     public static string GetAllSectionsItems(string fileStr, string sections)
     {
         string header = $"[{sections}]";

@@ -28,7 +28,8 @@ public static partial class Util
     public static long GetTime() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
     /// <summary>Seconds since 1970 if <paramref name="bflag"/> is true, else milliseconds; rounded to the nearest.</summary>
-    public static long GetTimeStamp(bool bflag) => Convert.ToInt64(bflag ? SinceEpoch.TotalSeconds : SinceEpoch.TotalMilliseconds);
+    public static long GetTimeStamp(bool bflag) =>
+        Convert.ToInt64(bflag ? SinceEpoch.TotalSeconds : SinceEpoch.TotalMilliseconds);
 
     /// <summary>A count of seconds as days and begun hours; empty when the text is no whole number.</summary>
     public static string GetTimeFormat(string? time) => long.TryParse(time, out long seconds)

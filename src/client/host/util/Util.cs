@@ -55,7 +55,8 @@ public static partial class Util
 
     public static void LogException(Exception e) => LogError((e.InnerException ?? e).Message);
 
-    public static void SetAssetBundlePassword(string abPassword, string iv) => (AppConst.abPassword, AppConst.abIV) = (abPassword, iv);
+    public static void SetAssetBundlePassword(string abPassword, string iv) =>
+        (AppConst.abPassword, AppConst.abIV) = (abPassword, iv);
 
     /// <summary>Settles the constants, so that their folders are formed before any script can change the module's name.</summary>
     public static bool CheckEnvironment()

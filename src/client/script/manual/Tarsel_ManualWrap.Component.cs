@@ -39,7 +39,9 @@ internal static partial class Tarsel_ManualWrap
         RegVar("color", _ => Out(Self<Graphic>().Color), _ => Self<Graphic>().Color = L.Color(2));
     }
 
-    /// <summary>A function makes the object follow drags and hear of them; true only makes it follow, and false ends that.</summary>
+    /// <summary>
+    /// A function makes the object follow drags and hear of them; true only makes it follow, and false ends that.
+    /// </summary>
     private static void SetOnMove()
     {
         if (L.TypeAt(-1) != LuaType.Boolean)

@@ -65,7 +65,9 @@ internal static partial class Tarsel_ManualWrap
 
     private static T Own<T>() where T : class => Self<Transform>().RequireComponent<T>();
 
-    /// <summary>Reads the target's text or input field, or writes it if given a text. Without either, it reads as empty.</summary>
+    /// <summary>
+    /// Reads the target's text or input field, or writes it if given a text. Without either, it reads as empty.
+    /// </summary>
     private static string Transform_Text(string? text)
     {
         var target = Transform_Child;

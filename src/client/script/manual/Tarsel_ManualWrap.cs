@@ -43,10 +43,12 @@ internal static partial class Tarsel_ManualWrap
     private static void Out(bool flag) => TryCatch.ret = L.Push(flag);
 
     /// <summary>Lua does not check a position that is counted back past the first argument; it reads what lies there.</summary>
-    private static int Argument(int pos) => pos > 0 || -pos <= ArgsCount() ? pos : throw new ArgumentException("too few arguments");
+    private static int Argument(int pos) =>
+        pos > 0 || -pos <= ArgsCount() ? pos : throw new ArgumentException("too few arguments");
 
     /// <summary>The string at a position; null for an empty one and for any other value.</summary>
-    private static string? NameAt(int pos) => L.TypeAt(Argument(pos)) == LuaType.String && Vstring(pos) is { Length: > 0 } name ? name : null;
+    private static string? NameAt(int pos) =>
+        L.TypeAt(Argument(pos)) == LuaType.String && Vstring(pos) is { Length: > 0 } name ? name : null;
 
     private static void BeginClass(Type t) => TryCatch.classType = t;
 
