@@ -43,6 +43,8 @@ internal static class CommandLine
     {
         if (parsed.GetValue(Headless) && parsed.GetValue(Screenshot) is not null)
             throw StartupException.Usage("--screenshot needs a window: leave out --headless.");
+        if (PathOf(Packed) is { } packed && !Directory.Exists(packed))
+            throw StartupException.Usage($"--packed takes a folder that orvalune-pack has written, and there is no {packed}.");
 
         return new LaunchOptions
         {

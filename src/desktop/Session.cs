@@ -6,6 +6,7 @@ internal static class Session
     public static int Run(LaunchOptions options)
     {
         var settings = SettingsFiles.Read(options.Settings);
+        SystemLibraries.Load();
         var launch = ReadLaunchBundle();
         MakeHome(options.Home);
 

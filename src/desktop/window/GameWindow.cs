@@ -29,9 +29,10 @@ internal sealed unsafe class GameWindow : IDisposable
         if (_context is null)
         {
             throw new StartupException(
-                $"OpenGL 3.3 is not available ({SDL_GetError()}). Install libgl1 and libgl1-mesa-dri, {HeadlessHint}.");
+                $"OpenGL 3.3 is not available ({SDL_GetError()}). Install libgl1, libegl1 and libgl1-mesa-dri, {HeadlessHint}.");
         }
 
+        X11Errors.Watch((nint)SDL_GetNumberProperty(SDL_GetWindowProperties(_window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0));
         SDL_GL_SetSwapInterval(1);
         Device = new WindowDevice(_window);
         Events = new WindowEvents(_window, Device);

@@ -13,7 +13,7 @@ internal sealed unsafe class WindowEvents(SDL_Window* window, WindowDevice devic
     private bool _takingText;
     private Rect _caret;
 
-    public bool CloseRequested { get; private set; }
+    public bool CloseRequested { get => field || X11Errors.WindowIsGone; private set; }
 
     public bool Minimized { get; private set; }
 
@@ -36,7 +36,7 @@ internal sealed unsafe class WindowEvents(SDL_Window* window, WindowDevice devic
     {
         switch (happened.Type)
         {
-            case SDL_EVENT_QUIT or SDL_EVENT_WINDOW_CLOSE_REQUESTED or SDL_EVENT_WINDOW_DESTROYED:
+            case SDL_EVENT_QUIT or SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 CloseRequested = true;
                 break;
             case SDL_EVENT_WINDOW_MINIMIZED or SDL_EVENT_WINDOW_HIDDEN:

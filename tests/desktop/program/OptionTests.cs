@@ -10,6 +10,7 @@ public sealed class OptionTests : ProgramTest
     [InlineData("--platform 1", 2, "android")]
     [InlineData("--headless --screenshot a.png", 2, "--headless")]
     [InlineData("--headless --settings /nowhere.json", 2, "/nowhere.json")]
+    [InlineData("--headless --packed /nowhere", 2, "orvalune-pack")]
     [InlineData("--frames 1", 1, "--headless")]
     public void What_keeps_it_from_starting_gets_one_line_that_names_the_cure(string options, int code, string cure)
     {
@@ -17,6 +18,21 @@ public sealed class OptionTests : ProgramTest
 
         client.ExpectExit(code);
         Assert.Contains(cure, Assert.Single(client.Lines));
+    }
+
+    [Theory]
+    [InlineData("libluajit-5.1.so.2", "libluajit-5.1-2")]
+    [InlineData("liblua5.1-cjson.so.0", "lua-cjson")]
+    [InlineData("libfontconfig.so.1", "libfontconfig1")]
+    [InlineData("libEGL.so.1", "libegl1")]
+    public void A_library_that_cannot_be_loaded_gets_one_line_that_names_its_package(string library, string package)
+    {
+        Program.Environment.Add(("LD_LIBRARY_PATH", Path.GetDirectoryName(Program.Files.Write($"lib/{library}", "no library"))));
+
+        var client = Program.StartOffscreen("--frames", "1");
+
+        client.ExpectExit(1);
+        Assert.Contains(package, Assert.Single(client.Lines));
     }
 
     [Fact]

@@ -72,6 +72,16 @@ public sealed class WindowTests : ProgramTest
     }
 
     [Fact]
+    public void A_window_destroyed_from_outside_ends_the_run_cleanly_too()
+    {
+        var client = Start();
+
+        _screen.Do("windowclose", _screen.Window);
+
+        client.ExpectExit(0);
+    }
+
+    [Fact]
     public void The_splash_movie_plays_whole_on_black_before_the_scripts_start()
     {
         const int Red = 0xff0000, Blue = 0x0000ff;
