@@ -15,12 +15,9 @@ publish_programs() {
 }
 
 pack_sample() {
+  say "Packing the sample..."
   rm -rf dist/packed
-  mkdir dist/packed
-  if [[ -d content/hall ]]; then
-    say "Packing the sample..."
-    quietly dist/orvalune-pack content/hall dist/packed
-  fi
+  quietly dist/orvalune-pack content/hall dist/packed
 }
 
 install_missing "${run_packages[@]}"

@@ -18,7 +18,8 @@ internal sealed class AudioBench : Benchmark
         }
 
         float[] mix = new float[Frames * Mixer.Channels];
-        report.Compare($"{Voices} resampled voices / their plain sum", limit: 6, () => game.World.Mixer.Pull(mix), () => Sum(tone, mix));
+        report.Compare($"{Voices} resampled voices / their plain sum", limit: 6,
+            () => game.World.Mixer.Pull(mix), () => Sum(tone, mix));
     }
 
     private static void Sum(short[] tone, float[] mix)

@@ -8,7 +8,7 @@ internal sealed class Report
     public int Met { get; private set; }
     public int Missed { get; private set; }
 
-    /// <summary>Times two pieces of work in turn. Each should take ten microseconds or more: loop over anything shorter.</summary>
+    /// <summary>Times two pieces of work in turn. Each should take 10 us or more: loop over anything shorter.</summary>
     /// <param name="limit">How many times the floor's time the subject may take.</param>
     public void Compare(string name, double limit, Action subject, Action floor) =>
         CompareSeconds(name, limit, () => Timing.Best(subject), () => Timing.Best(floor));

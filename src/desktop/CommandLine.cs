@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace Orvalune.Desktop;
 
-/// <summary>Turns the program's arguments into <see cref="LaunchOptions"/>, or into one line on what is wrong with them.</summary>
+/// <summary>Turns the arguments into <see cref="LaunchOptions"/>, or into one line on what is wrong with them.</summary>
 internal static class CommandLine
 {
     private static readonly Option<string>
@@ -87,9 +87,8 @@ internal static class CommandLine
         int.TryParse(text, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max ? value : null;
 
     private static float? ParseSeconds(string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && value is > 0 and <= float.MaxValue
-            ? value
-            : null;
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
+        && float.IsFinite(value) && value > 0 ? value : null;
 
     private static (int, int)? ParseSize(string text) =>
         text.Split('x', 'X').Select(side => ParseWhole(side, 1, Screen.MaxSide)).ToArray() is [{ } width, { } height]

@@ -55,7 +55,8 @@ internal static class Session
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            throw new StartupException($"{LaunchBundle.FileName} is missing or damaged; run ./build.sh again. {failure.Message}");
+            throw new StartupException(
+                $"{LaunchBundle.FileName} is missing or damaged: delete dist/ and run ./build.sh. {failure.Message}");
         }
     }
 

@@ -3,7 +3,7 @@ using Orvalune.Lua;
 
 namespace Orvalune.Desktop;
 
-/// <summary>Loads the system's libraries before anything else. Missed inside a frame, one would leave the splash up for ever.</summary>
+/// <summary>Loads the system's libraries at the start. Missed inside a frame, one would leave the splash up for ever.</summary>
 internal static class SystemLibraries
 {
     public static void Load()

@@ -1,6 +1,6 @@
 namespace Orvalune.Desktop;
 
-/// <summary>Copies the engine log to the terminal: plain lines to standard output, warnings and worse to standard error.</summary>
+/// <summary>Copies the engine log to the terminal: plain lines to standard output, the rest to standard error.</summary>
 internal static class TerminalLog
 {
     public static void Write(LogEntry entry)

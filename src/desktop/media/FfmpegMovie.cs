@@ -44,7 +44,8 @@ internal sealed class FfmpegMovie : IMovieReader
     public bool ReadPicture(Span<Color32> pixels)
     {
         var bytes = MemoryMarshal.AsBytes(pixels);
-        bool whole = _pictures.StandardOutput.BaseStream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) == bytes.Length;
+        var pipe = _pictures.StandardOutput.BaseStream;
+        bool whole = pipe.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) == bytes.Length;
         _showedAny |= whole;
         if (!_showedAny)
             WarnOfSkipping(_path, "ffmpeg finds no pictures in it");
@@ -62,7 +63,8 @@ internal sealed class FfmpegMovie : IMovieReader
 
     private AudioClip? ReadSound()
     {
-        using var decoder = Start("-vn", "-t", $"{MaxSoundSeconds}", "-ac", $"{Mixer.Channels}", "-ar", $"{Mixer.Frequency}", "-f", "s16le");
+        using var decoder = Start(
+            "-vn", "-t", $"{MaxSoundSeconds}", "-ac", $"{Mixer.Channels}", "-ar", $"{Mixer.Frequency}", "-f", "s16le");
         using var track = new MemoryStream();
         decoder.StandardOutput.BaseStream.CopyTo(track);
         decoder.WaitForExit();

@@ -84,7 +84,7 @@ internal sealed unsafe class WindowDevice : DeviceBackend
 
         SDL_Rect safe;
         SafeArea = SDL_GetWindowSafeArea(_window, &safe)
-            ? new Rect(new Vector2(safe.x * _density, height - (safe.y + safe.h) * _density), new Vector2(safe.w, safe.h) * _density)
+            ? new Rect(safe.x * _density, height - (safe.y + safe.h) * _density, safe.w * _density, safe.h * _density)
             : null;
     }
 

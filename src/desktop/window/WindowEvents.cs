@@ -45,7 +45,8 @@ internal sealed unsafe class WindowEvents(SDL_Window* window, WindowDevice devic
             case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED or SDL_EVENT_WINDOW_SHOWN:
                 Minimized = false;
                 break;
-            case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED or SDL_EVENT_WINDOW_SAFE_AREA_CHANGED:
+            case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED
+                or SDL_EVENT_WINDOW_SAFE_AREA_CHANGED:
                 device.Measure();
                 break;
             case SDL_EVENT_WINDOW_MOUSE_LEAVE:

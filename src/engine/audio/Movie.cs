@@ -1,6 +1,6 @@
 namespace Orvalune.Engine;
 
-/// <summary>A movie that plays over everything else, whole and on black, with no controls. It is done when it has ended.</summary>
+/// <summary>A movie that plays over everything else, whole and on black, with no controls. It is done at its end.</summary>
 public sealed class Movie : Operation
 {
     /// <summary>Every picture comes through a pipe and is uploaded; more pixels would cost more than they show.</summary>

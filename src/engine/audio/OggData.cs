@@ -13,8 +13,8 @@ internal sealed class OggData : SoundData
     private VorbisReader? _reader;
     private int _decoded;
 
-    private OggData(VorbisReader reader) : base(new short[reader.TotalSamples * reader.Channels], reader.Channels, reader.SampleRate) =>
-        _reader = reader;
+    private OggData(VorbisReader reader)
+        : base(new short[reader.TotalSamples * reader.Channels], reader.Channels, reader.SampleRate) => _reader = reader;
 
     public static OggData Open(byte[] file)
     {

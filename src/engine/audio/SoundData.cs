@@ -36,6 +36,6 @@ internal class SoundData
 
     public static short ToSample(float value) => (short)Math.Clamp(MathF.Round(value * 32768), short.MinValue, short.MaxValue);
 
-    /// <summary>Makes sure that the first so many frames are in <see cref="Samples"/>; false if damage turned some to silence.</summary>
+    /// <summary>Brings the first so many frames into <see cref="Samples"/>; false if damage turned some to silence.</summary>
     public virtual bool Prepare(int frames) => true;
 }

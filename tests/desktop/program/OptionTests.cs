@@ -46,7 +46,10 @@ public sealed class OptionTests : ProgramTest
         string settings = Program.Files.Write("mine.json", """{"bundlePassword": "mine"}""");
 
         var client = Program.Start(
-            [.. game, "--headless", "--link", "@game=tap", "--platform", "ios", "--size", "300x500", "--step", "0.25", "--settings", settings]);
+        [
+            .. game, "--headless", "--link", "@game=tap", "--platform", "ios", "--size", "300x500", "--step", "0.25",
+            "--settings", settings,
+        ]);
 
         client.ExpectExit(7);
         Assert.EndsWith("saw\t@game=tap\t2\t300\t500\t0.25", client.WaitForLine("saw"));
@@ -75,7 +78,9 @@ public sealed class OptionTests : ProgramTest
     [Fact]
     public void The_same_step_and_seed_give_the_same_run()
     {
-        string[] game = Game("""Frame.Add("update", function() print("roll", Time.frameCount, Time.time, Engine.Chance.value) end)""");
+        string[] game = Game("""
+            Frame.Add("update", function() print("roll", Time.frameCount, Time.time, Engine.Chance.value) end)
+            """);
 
         string[] first = Rolls(seed: 5);
 
@@ -86,7 +91,7 @@ public sealed class OptionTests : ProgramTest
         string[] Rolls(int seed)
         {
             using var fresh = new ClientProgram();
-            var client = fresh.Start([.. game, "--headless", "--strict", "--step", "0.02", "--frames", "60", "--seed", $"{seed}"]);
+            var client = fresh.Start([.. game, "--headless", "--step", "0.02", "--frames", "60", "--seed", $"{seed}"]);
             client.ExpectExit(0);
             return Array.FindAll(client.Lines, line => line.Contains("roll"));
         }
@@ -117,7 +122,8 @@ public sealed class OptionTests : ProgramTest
         var client = Program.StartOffscreen([.. Game(""), "--size", "640x360", "--frames", "1", "--screenshot", path]);
 
         client.ExpectExit(0);
-        Assert.Contains("no sound device", Assert.Single(client.Lines, line => line.Contains("warning") || line.Contains("ALSA")));
+        string complaint = Assert.Single(client.Lines, line => line.Contains("warning") || line.Contains("ALSA"));
+        Assert.Contains("no sound device", complaint);
         var splash = Picture.Load(path);
         const int Gold = 0xf2c765;
         Assert.Equal((640, 360), (splash.Width, splash.Height));

@@ -86,7 +86,8 @@ public sealed class WindowTests : ProgramTest
     {
         const int Red = 0xff0000, Blue = 0x0000ff;
         string[] game = Game("""print("started at", math.floor(Time.unscaledTime))""");
-        const string Halves = "color=red:s=120x60:d=3[top]; color=blue:s=120x60:d=3[bottom]; [top][bottom]vstack[out0]; sine=d=3[out1]";
+        const string Halves =
+            "color=red:s=120x60:d=3[top]; color=blue:s=120x60:d=3[bottom]; [top][bottom]vstack[out0]; sine=d=3[out1]";
         ChildProcess.Run("ffmpeg", ["-nostdin", "-f", "lavfi", "-i", Halves, "-c:v", "mpeg4", Path.Combine(Packed, "Logo.mp4")]);
 
         var client = Program.StartOn(_screen, [.. game, "--strict", "--settings", MovieSettings()]);

@@ -63,7 +63,8 @@ public sealed class AudioSourceTests : EngineTest
     {
         _source.Time = 0.25f;
         _source.Play();
-        Action<bool>[] pauses = [Game.World.SetPaused, on => AudioListener.Paused = on, on => (on ? _source.Pause : (Action)_source.Resume)()];
+        Action<bool>[] pauses =
+            [Game.World.SetPaused, on => AudioListener.Paused = on, on => (on ? _source.Pause : (Action)_source.Resume)()];
         foreach (var pause in pauses)
         {
             pause(true);
@@ -81,7 +82,7 @@ public sealed class AudioSourceTests : EngineTest
     public void Sound_ends_with_its_source_or_its_clip()
     {
         Action<AudioSource>[] endings =
-            [source => source.Stop(), source => source.Enabled = false, source => source.DestroyNow(), source => source.Clip!.DestroyNow()];
+            [it => it.Stop(), it => it.Enabled = false, it => it.DestroyNow(), it => it.Clip!.DestroyNow()];
         foreach (var end in endings)
         {
             var source = Make("Speaker").AddComponent<AudioSource>();

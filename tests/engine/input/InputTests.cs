@@ -32,7 +32,9 @@ public sealed class InputTests : EngineTest
         Feed.MoveTouch(70, new(3, 1));
         Feed.MoveTouch(70, new(5, 1));
         Game.Step(2);
-        Assert.Equal([new(0, TouchPhase.Moved, new(5, 1), new(4, 0)), new Touch(1, TouchPhase.Stationary, new(2, 2), default)], Input.Touches);
+        Assert.Equal(
+            [new(0, TouchPhase.Moved, new(5, 1), new(4, 0)), new Touch(1, TouchPhase.Stationary, new(2, 2), default)],
+            Input.Touches);
         Assert.Equal((true, new(5, 1)), (Input.MouseHeld(), Input.MousePosition));
 
         Feed.EndTouch(70, canceled: true);

@@ -20,7 +20,8 @@ public sealed class Picture(SKBitmap bitmap)
 
     /// <summary>How many pixels of an area have that colour.</summary>
     public int Count(int color, (int X, int Y, int Width, int Height) area, int tolerance = 8) =>
-        Enumerable.Range(area.Y, area.Height).Sum(y => Enumerable.Range(area.X, area.Width).Count(x => Shows(x, y, color, tolerance)));
+        Enumerable.Range(area.Y, area.Height)
+            .Sum(y => Enumerable.Range(area.X, area.Width).Count(x => Shows(x, y, color, tolerance)));
 
     /// <summary>Writes the picture to a file that outlives the test, and gives its path.</summary>
     public string Keep()

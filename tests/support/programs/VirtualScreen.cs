@@ -13,9 +13,8 @@ public sealed class VirtualScreen : IDisposable
     {
         (Width, Height) = (width, height);
         // The server picks a free display and names it once it is ready. Its warnings would get in the way of reading that.
-        _server = new ChildProcess("sh", [
-            "-c", $"exec Xvfb -displayfd 1 -screen 0 {width}x{height}x24 -fbdir \"$0\" -nocursor -noreset -nolisten tcp 2>/dev/null",
-            _files.Path]);
+        string options = $"-displayfd 1 -screen 0 {width}x{height}x24 -nocursor -noreset -nolisten tcp";
+        _server = new ChildProcess("sh", ["-c", $"exec Xvfb {options} -fbdir \"$0\" 2>/dev/null", _files.Path]);
         Display = $":{_server.WaitForLine("")}";
     }
 
@@ -55,7 +54,7 @@ public sealed class VirtualScreen : IDisposable
         return Picture.FromBgrx(Width, Height, dump.AsSpan(headerSize + paletteSize), rowSize);
     }
 
-    /// <summary>Watches the screen until it shows something. If it never does, the failure names a file with what it showed.</summary>
+    /// <summary>Watches the screen until it shows something. If it never does, the failure names a screenshot.</summary>
     public Picture WaitUntil(Func<Picture, bool> shows)
     {
         for (var waited = Stopwatch.StartNew(); ; Thread.Sleep(20))

@@ -2,7 +2,7 @@ using Kestrum;
 
 namespace Orvalune.Games.Monster;
 
-/// <summary>The monster games' music and effects. Their clips all come from the bundle "sound", and are remembered by name.</summary>
+/// <summary>The monster games' music and effects. Their clips come from the bundle "sound" and are cached by name.</summary>
 public class Zarv_SoundManager
 {
     private const string Bundle = "sound";
@@ -17,7 +17,7 @@ public class Zarv_SoundManager
     private static AudioSource musicAudio = null!;
     private static AudioSource effectAudio = null!;
 
-    /// <summary>Loops the music, unless <paramref name="name"/> contains that of the one playing; or, with false, ends it.</summary>
+    /// <summary>Loops the music, unless <paramref name="name"/> contains the playing one's; or, with false, ends it.</summary>
     public static void PlayBacksound(string? name, bool canPlay)
     {
         InitAudioSource();
@@ -104,7 +104,7 @@ public class Zarv_SoundManager
             return holder.GetComponent<AudioSource>() ?? holder.AddComponent<AudioSource>();
 
         var camera = Zarv_GlobalMgr.Instance.IfAlive()?.m_mainCamera.IfAlive()
-            ?? throw new InvalidOperationException($"There is neither a \"{name}\" object nor a monster scene's main camera to put one under.");
+            ?? throw new InvalidOperationException($"There is no \"{name}\" object, and no main camera to put one under.");
         return SoundManager.NewSource(name, camera.Transform);
     }
 }
