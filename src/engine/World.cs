@@ -59,6 +59,7 @@ public sealed class World : IDisposable
     internal PhysicsWorld Physics { get; } = new();
     internal TweenRunner Tweens { get; } = new();
     internal Roster<Animator> Animators { get; } = new();
+    internal Roster<ParticleSystem> ParticleSystems { get; } = new();
     internal FontState Fonts { get; } = new();
     internal Roster<Raycaster> Raycasters { get; } = new();
     internal List<EventSystem> EventSystems { get; } = [];
@@ -88,6 +89,7 @@ public sealed class World : IDisposable
         Scheduler.Resume(RoutinePhase.Frame);
         Tweens.Advance(late: false);
         Animator.AdvanceAll(Animators);
+        ParticleSystem.AdvanceAll(ParticleSystems);
 
         Behaviours.LateFrame();
         Tweens.Advance(late: true);

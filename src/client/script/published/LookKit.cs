@@ -1,6 +1,7 @@
 using Orvalune.UI;
 
 [assembly: Publish(typeof(Gradient))]
+[assembly: Publish(typeof(Jexlo_UIParticleScale))]
 [assembly: Publish(typeof(NumberRoller))]
 [assembly: Publish(typeof(NumberRoller_UnitConfig))]
 [assembly: Publish(typeof(SaiBao_Coin))]

@@ -30,6 +30,8 @@ internal sealed class Stage(IRenderBackend? backend)
 
     public Texture White => field = field.IfAlive() ?? new Texture(1, 1, [Color32.White]) { Name = "White" };
 
+    public Texture Dot => field = field.IfAlive() ?? SoftDot.Paint();
+
     public void Draw()
     {
         SpareTextures.Trim();

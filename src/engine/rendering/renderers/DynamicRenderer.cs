@@ -11,13 +11,13 @@ public abstract class DynamicRenderer : Renderer
     private protected virtual Texture? Picture => null;
 
     /// <summary>Adds to a mesh that others write to as well, so that neighbours which look alike are drawn in one call.</summary>
-    private protected abstract void Build(DynamicMesh mesh, Camera camera);
+    private protected abstract void Build(DynamicMesh mesh, DrawQueue queue);
 
     private protected sealed override void Submit(DrawQueue queue, in Bounds bounds)
     {
         var mesh = queue.SharedMesh;
         int first = mesh.Indices.Length;
-        Build(mesh, queue.Camera!);
+        Build(mesh, queue);
 
         var material = MaterialAt(0);
         var batch = new UiBatch(first, mesh.Indices.Length - first, Picture, material);

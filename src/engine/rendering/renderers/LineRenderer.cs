@@ -61,12 +61,12 @@ public sealed class LineRenderer : DynamicRenderer
 
     public void SetPosition(int index, Vector3 position) => _points[index] = position;
 
-    private protected override void Build(DynamicMesh mesh, Camera camera)
+    private protected override void Build(DynamicMesh mesh, DrawQueue queue)
     {
         using var loan = ListPool.Borrow(out List<Vector3> path);
         var toWorld = ToWorld;
         foreach (var point in _points)
             path.Add(Vector3.Transform(point, toWorld));
-        new Ribbon(StartWidth, EndWidth, StartColor, EndColor).AddTo(mesh, CollectionsMarshal.AsSpan(path), camera);
+        new Ribbon(StartWidth, EndWidth, StartColor, EndColor).AddTo(mesh, CollectionsMarshal.AsSpan(path), queue.Camera!);
     }
 }

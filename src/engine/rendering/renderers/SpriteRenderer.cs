@@ -21,7 +21,7 @@ public sealed class SpriteRenderer : DynamicRenderer
 
     private Matrix4x4 ToWorld => Matrix4x4.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1, 1) * Transform.LocalToWorld;
 
-    private protected override void Build(DynamicMesh mesh, Camera camera)
+    private protected override void Build(DynamicMesh mesh, DrawQueue queue)
     {
         if (Sprite is not { } sprite)
             return;
