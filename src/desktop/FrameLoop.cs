@@ -1,9 +1,14 @@
+using Orvalune.Script;
+
 namespace Orvalune.Desktop;
 
 /// <summary>Runs frames until the game, the player, a signal or the options end the run.</summary>
 /// <param name="window">Null when headless.</param>
 internal sealed class FrameLoop(World world, GameWindow? window, StopSignals signals, StrictWatch strict, LaunchOptions options)
 {
+    /// <summary>Start-up takes a frame for each of its steps, and has nothing to show that the game's rate would smooth.</summary>
+    private const int StartUpRate = 500;
+
     private readonly FramePacer _pacer = new();
 
     private bool AskedToStop => signals.Received || window is { Events.CloseRequested: true };
@@ -25,7 +30,10 @@ internal sealed class FrameLoop(World world, GameWindow? window, StopSignals sig
         }
     }
 
-    private static int FrameRate() => Screen.TargetFrameRate > 0 ? Screen.TargetFrameRate : Screen.CurrentResolution.RefreshRate;
+    private static int FrameRate() =>
+        !LuaManager.isStartOk && Time.UnscaledNow < 1 ? StartUpRate
+        : Screen.TargetFrameRate > 0 ? Screen.TargetFrameRate
+        : Screen.CurrentResolution.RefreshRate;
 
     private void Step(float elapsed)
     {

@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Orvalune.Desktop;
 
 /// <summary>One run of the program: puts the engine together with its back ends, runs it, and takes it apart again.</summary>
@@ -5,10 +7,15 @@ internal static class Session
 {
     public static int Run(LaunchOptions options)
     {
-        var settings = SettingsFiles.Read(options.Settings);
+        // Before any thread of ours: LuaJIT's loading rearranges the address space.
         SystemLibraries.Load();
-        var launch = ReadLaunchBundle();
         MakeHome(options.Home);
+
+        // Has another core compile what the last start had to, while this one opens the window.
+        ProfileOptimization.SetProfileRoot(options.Home);
+        ProfileOptimization.StartProfile("startup.profile");
+        var settings = SettingsFiles.Read(options.Settings);
+        var launch = ReadLaunchBundle();
 
         using var signals = new StopSignals();
         var strict = new StrictWatch();
