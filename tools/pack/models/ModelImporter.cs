@@ -2,7 +2,7 @@ using Gltf = SharpGLTF.Schema2;
 
 namespace Orvalune.Pack;
 
-/// <summary>A glTF model yields a template of its scene, and its meshes, materials and textures as parts.</summary>
+/// <summary>A glTF model yields a template of its scene, and its meshes, materials, textures and clips as parts.</summary>
 internal sealed class ModelImporter
 {
     private readonly SourceFile _file;
@@ -32,6 +32,11 @@ internal sealed class ModelImporter
         {
             _meshes[(mesh, skin)] = AddPart(typeof(Mesh), mesh.Name,
                 catalog => new ValueWriter(catalog).WriteAsset(GltfMesh.Read(mesh, skin), typeof(Mesh)));
+        }
+        foreach (var animation in _model.LogicalAnimations)
+        {
+            AddPart(typeof(AnimationClip), animation.Name,
+                catalog => new ValueWriter(catalog).WriteAsset(GltfClip.Read(animation), typeof(AnimationClip)));
         }
     }
 
