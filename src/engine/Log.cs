@@ -1,6 +1,6 @@
 namespace Orvalune.Engine;
 
-public enum LogLevel { Info, Warning, Error, Exception }
+public enum LogLevel { Info, Warning, Error, Assert, Exception }
 
 /// <param name="Trace">Where an exception came from; empty for the other levels.</param>
 public readonly record struct LogEntry(LogLevel Level, string Message, string Trace);
@@ -19,6 +19,13 @@ public static class Log
     public static void Warning(string message) => Write(new(LogLevel.Warning, message, ""));
 
     public static void Error(string message) => Write(new(LogLevel.Error, message, ""));
+
+    /// <summary>Writes the message if what should hold does not.</summary>
+    public static void Assert(bool holds, string message)
+    {
+        if (!holds)
+            Write(new(LogLevel.Assert, message, ""));
+    }
 
     /// <summary>Reports a failure that nobody handled. A strict run ends on the first one.</summary>
     [HostOnly]

@@ -55,6 +55,7 @@ public sealed class World : IDisposable
     internal Scheduler Scheduler { get; } = new();
     internal Stage Stage { get; }
     internal UiSystem Ui { get; }
+    internal GuiSystem Gui { get; } = new();
     internal Graveyard Graveyard { get; } = new();
     internal PhysicsWorld Physics { get; } = new();
     internal TweenRunner Tweens { get; } = new();
@@ -96,6 +97,7 @@ public sealed class World : IDisposable
 
         Ui.Update();
         Stage.Draw();
+        Gui.Run(Behaviours.WithGui);
         Scheduler.Resume(RoutinePhase.EndOfFrame);
         Graveyard.Bury();
         Preferences.SaveChanges();

@@ -30,6 +30,9 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
         GlGeometry.SetDefaults(_gl);
     }
 
+    public GraphicsCard Card => field ??= new(
+        _gl.GetStringS(StringName.Renderer), $"OpenGL {_gl.GetStringS(StringName.Version)}", _gl.GetStringS(StringName.Vendor));
+
     /// <summary>How many draw calls have been made so far.</summary>
     public long DrawCalls { get; private set; }
 

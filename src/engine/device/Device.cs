@@ -40,6 +40,9 @@ public static class Device
     public static ScreenOrientation Orientation =>
         Screen.Height > Screen.Width ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
 
+    [HostOnly]
+    public static GraphicsCard Graphics => World.Current.Stage.Backend?.Card ?? GraphicsCard.None;
+
     public static Battery Battery => Backend.Battery;
 
     /// <summary>The best kind of network that is up. It does not prove that any server can be reached.</summary>

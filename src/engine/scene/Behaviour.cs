@@ -43,6 +43,9 @@ public abstract class Behaviour : Component
 
     protected virtual void OnLateFrame() { }
 
+    /// <summary>Describes this frame's controls with <see cref="Gui"/>, after all else has been drawn.</summary>
+    protected virtual void OnGui() { }
+
     protected virtual void OnDisable() { }
 
     /// <summary>Only after <see cref="OnCreate"/> has run.</summary>
@@ -134,6 +137,7 @@ public abstract class Behaviour : Component
                 case Callbacks.Frame: OnFrame(); break;
                 case Callbacks.LateFrame: OnLateFrame(); break;
                 case Callbacks.PhysicsStep: OnPhysicsStep(); break;
+                case Callbacks.Gui: OnGui(); break;
                 case Callbacks.Create: OnCreate(); break;
                 case Callbacks.Enable: OnEnable(); break;
                 case Callbacks.Start: OnStart(); break;

@@ -8,6 +8,8 @@ internal sealed class BehaviourRunner
     private readonly Roster<Behaviour> _frame = new();
     private readonly Roster<Behaviour> _lateFrame = new();
 
+    public Roster<Behaviour> WithGui { get; } = new();
+
     public void Enrol(Behaviour behaviour, bool started)
     {
         var due = behaviour.IsLive ? behaviour.Overrides : 0;
@@ -20,6 +22,7 @@ internal sealed class BehaviourRunner
         _physicsStep.Set(behaviour, (due & Callbacks.PhysicsStep) != 0);
         _frame.Set(behaviour, (due & Callbacks.Frame) != 0);
         _lateFrame.Set(behaviour, (due & Callbacks.LateFrame) != 0);
+        WithGui.Set(behaviour, (due & Callbacks.Gui) != 0);
     }
 
     /// <summary>Starts the new behaviours, and those that they make in turn.</summary>

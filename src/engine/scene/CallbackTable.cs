@@ -20,8 +20,9 @@ internal enum Callbacks
     ParentChanged = 1 << 10,
     ChildrenChanged = 1 << 11,
     RectChanged = 1 << 12,
+    Gui = 1 << 13,
 
-    InFrame = Start | PhysicsStep | Frame | LateFrame,
+    InFrame = Start | PhysicsStep | Frame | LateFrame | Gui,
 }
 
 /// <summary>Knows which callbacks each class overrides, so that the frame visits no component for nothing.</summary>

@@ -1,4 +1,6 @@
+using Orvalune.Lua;
 using Orvalune.Script;
+using Orvalune.UI;
 
 namespace Kestrum;
 
@@ -63,6 +65,10 @@ public static partial class Util
     /// </summary>
     public static object?[]? CallMethod(string module, string func, object?[]? args = null) =>
         LuaManager.inst?.CallFunction($"{module}.{func}", args);
+
+    /// <param name="callback">Gets the picture as a texture, just before it is saved at <see cref="captureScreenPath"/>.</param>
+    public static void CaptureScreenShot(LuaFunctionRef? callback = null) =>
+        CaptureScreenUtil.Instance.CaptureScreenShot(callback);
 
     public static void GetUploadedImage() => Orvalune.Engine.Log.Info("Util.GetUploadedImage");
 }

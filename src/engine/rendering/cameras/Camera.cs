@@ -98,7 +98,7 @@ public sealed partial class Camera : Behaviour
     [HostOnly]
     public Matrix4x4 Projection => Lens.Projection;
 
-    private Lens Lens => new(Orthographic, OrthographicSize, FieldOfView, Aspect, NearClipPlane, FarClipPlane);
+    internal Lens Lens => new(Orthographic, OrthographicSize, FieldOfView, Aspect, NearClipPlane, FarClipPlane);
 
     /// <summary>Adds the live cameras to an empty list, in the order in which they are drawn.</summary>
     [HostOnly]

@@ -3,6 +3,8 @@ namespace Orvalune.Engine;
 /// <summary>Turns the engine's lists of things to draw into pixels. A headless engine has none, and builds no lists.</summary>
 public interface IRenderBackend
 {
+    GraphicsCard Card => GraphicsCard.None;
+
     /// <summary>Clears what the pass asks for, then draws the items in the order given.</summary>
     void Draw(in RenderPass pass, ReadOnlySpan<DrawItem> items);
 

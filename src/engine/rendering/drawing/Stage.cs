@@ -28,6 +28,8 @@ internal sealed class Stage(IRenderBackend? backend)
 
     public ScreenQuad Quad { get; } = new();
 
+    public DebugLineSet DebugLines { get; } = new();
+
     public Texture White => field = field.IfAlive() ?? new Texture(1, 1, [Color32.White]) { Name = "White" };
 
     public Texture Dot => field = field.IfAlive() ?? SoftDot.Paint();
@@ -38,8 +40,7 @@ internal sealed class Stage(IRenderBackend? backend)
         if (backend is null)
             return;
 
-        var screen = new RenderPass(null) { ClearDepth = true };
-        backend.Draw(screen with { ClearColor = Color.Black }, []);
+        backend.Draw(new RenderPass(null) { ClearDepth = true, ClearColor = Color.Black }, []);
 
         using (ListPool.Borrow(out List<Camera> cameras))
         {
@@ -52,10 +53,15 @@ internal sealed class Stage(IRenderBackend? backend)
             }
         }
 
+        DrawOverScreen(Overlays);
+    }
+
+    public void DrawOverScreen(Roster<IDrawable> overlays)
+    {
+        var screen = new RenderPass(null) { ClearDepth = true, IgnoreDepth = true };
         var size = screen.TargetSize;
         screen.ViewProjection = Matrix4x4.CreateOrthographicOffCenter(0, size.X, 0, size.Y, -OverlayDepth, OverlayDepth);
-        screen.IgnoreDepth = true;
-        Draw(screen, null, Overlays);
+        Draw(screen, null, overlays);
     }
 
     public void Draw(in RenderPass pass, Camera? camera, Roster<IDrawable> drawables)

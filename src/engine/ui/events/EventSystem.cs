@@ -132,6 +132,9 @@ public sealed class EventSystem : Behaviour
 
     private PointerHit Nearest(Vector2 screenPoint)
     {
+        if (World.Current.Gui.Pointer.IsCovered(screenPoint))
+            return default;
+
         RaycastAll(screenPoint, _hits);
         return _hits.Count > 0 ? _hits[0] : default;
     }

@@ -1,0 +1,9 @@
+using Orvalune.UI;
+
+[assembly: Publish(typeof(DebugLines))]
+[assembly: Publish(typeof(GaussBlur))]
+[assembly: Publish(typeof(HallCoinEffect))]
+[assembly: Publish(typeof(WebViewBehavior))]
+[assembly: Publish(typeof(Zarv_DetailDebugger))]
+[assembly: Publish(typeof(Zarv_SimpleDebugger))]
+[assembly: Publish(typeof(Zarv_WidgetController))]
