@@ -12,6 +12,14 @@ publish_programs() {
     # The compiler's server outlives the build, and must not take the lock with it.
     quietly dotnet publish "$program" -c Release -p:PublishReadyToRun=true -o dist 9>&-
   done
+  write_reference
+}
+
+# The generator can only write C#, so it hands the reference over as a comment.
+write_reference() {
+  mkdir -p dist/reference
+  sed '1s/^\xef\xbb\xbf//; s|^//||' artifacts/obj/Orvalune.Client/release/generated/*/*/ScriptReference.g.cs >dist/reference/host.lua
+  cp src/client/script/manual/shortcuts.lua src/lua/scripts/{vectors,quaternion,color,rect,routine,frame}.lua dist/reference
 }
 
 pack_sample() {
