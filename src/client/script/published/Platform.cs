@@ -1,3 +1,17 @@
 using Orvalune.Platform;
 
+[assembly: Publish(typeof(AndroidNative))]
+[assembly: Publish(typeof(AppleUtil))]
+[assembly: Publish(typeof(AppsFlyerUtil))]
+[assembly: Publish(typeof(BaiduUtil))]
+[assembly: Publish(typeof(BuglyUtil))]
 [assembly: Publish(typeof(Client))]
+[assembly: Publish(typeof(FacebookUtil))]
+[assembly: Publish(typeof(FirebaseUtil))]
+[assembly: Publish(typeof(GoogleGamesServicesUtil))]
+[assembly: Publish(typeof(GooglePlayUtil))]
+[assembly: Publish(typeof(LineUtil))]
+[assembly: Publish(typeof(NativeShareUtil))]
+[assembly: Publish(typeof(OppoUtil))]
+[assembly: Publish(typeof(PayManagement))]
+[assembly: Publish(typeof(VivoUtil))]
