@@ -1,4 +1,7 @@
 using Orvalune.Desktop;
+using Orvalune.Platform;
+
+Port.Current = DesktopPort.Create();
 
 try
 {

@@ -71,6 +71,8 @@ internal sealed unsafe class WindowDevice : DeviceBackend
 
     public override bool OpenLink(Uri link) => SDL_OpenURL(link.AbsoluteUri);
 
+    public override void PickPicture(Action<string?> done) => PictureDialog.Show(_window, done);
+
     public override IMovieReader? OpenMovie(string path, int width, int height) => FfmpegMovie.Open(path, width, height);
 
     /// <summary>Takes in the window's present size and scale.</summary>

@@ -65,10 +65,7 @@ public static class Device
     /// <summary>Opens a web or mail address outside the game; false, with a warning, when that fails.</summary>
     public static bool OpenLink(string link)
     {
-        // Links come from servers, and the system would as gladly open a local file or start a program.
-        bool opened = Uri.TryCreate(link, UriKind.Absolute, out var uri)
-            && uri.Scheme is "http" or "https" or "mailto"
-            && Backend.OpenLink(uri);
+        bool opened = Uri.TryCreate(link, UriKind.Absolute, out var uri) && Backend.AllowsScheme(uri.Scheme) && Backend.OpenLink(uri);
         if (!opened)
             Log.Warning($"The link \"{link}\" could not be opened.");
         return opened;

@@ -36,6 +36,12 @@ public class DeviceBackend
     /// <summary>Shows an address in the player's browser; false where that cannot be done.</summary>
     public virtual bool OpenLink(Uri link) => false;
 
+    /// <summary>Links come from servers, and a desktop would as gladly open a local file or start a program.</summary>
+    public virtual bool AllowsScheme(string scheme) => scheme is "http" or "https" or "mailto";
+
+    /// <summary>Lets the player choose a picture. Answers on the main thread with its path, or null for none.</summary>
+    public virtual void PickPicture(Action<string?> done) => done(null);
+
     /// <summary>Starts to decode a movie, fitted into a black picture of that size; null where none can be shown.</summary>
     public virtual IMovieReader? OpenMovie(string path, int width, int height) => null;
 

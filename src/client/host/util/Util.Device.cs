@@ -1,4 +1,5 @@
 using Orvalune.Lua;
+using Orvalune.Platform;
 using Orvalune.Script;
 using Orvalune.UI;
 
@@ -24,6 +25,12 @@ public static partial class Util
     {
         if (!Device.Vibrate())
             Orvalune.Engine.Log.Info("Vibrate error......................");
+    }
+
+    public static void CopyToClipboard(string input)
+    {
+        Orvalune.Engine.Log.Info("Util.CopyToClipboard");
+        AndroidSDKManager.Instance.CopyToClipboard(input);
     }
 
     public static void SaveToPlayerPrefs(string key, string data) => Preferences.SetString(key, data);
