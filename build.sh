@@ -3,7 +3,7 @@
 source "$(dirname "$0")/tools/scripts/common.sh"
 cd "$root"
 
-programs=(src/desktop tools/pack)
+programs=(src/desktop tools/pack tools/practice)
 
 publish_programs() {
   say "Building Orvalune..."

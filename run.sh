@@ -1,11 +1,12 @@
 #!/usr/bin/env bash
-# Builds and runs the client. The options are those of orvalune: see ./run.sh --help.
+# Builds, and runs the client with the practice server beside it. The options are those of orvalune: see ./run.sh --help.
 source "$(dirname "$0")/tools/scripts/common.sh"
 
 "$root/build.sh"
 
 home=${XDG_DATA_HOME:-${HOME:-}/.local/share}/orvalune
 packed=$root/dist/packed
+seed=
 options=("$@")
 for i in "${!options[@]}"; do
   case ${options[i]} in
@@ -13,6 +14,8 @@ for i in "${!options[@]}"; do
     --home=*) home=${options[i]#*=} ;;
     --packed) packed=${options[i + 1]:-} ;;
     --packed=*) packed=${options[i]#*=} ;;
+    --seed) seed=${options[i + 1]:-} ;;
+    --seed=*) seed=${options[i]#*=} ;;
   esac
 done
 
@@ -22,4 +25,22 @@ if [[ -f $stamp && -d $packed && -n $(find "$packed" -type f -newer "$stamp" -pr
   rm "$stamp"
 fi
 
-exec "$root/dist/orvalune" "$@"
+# A seed that is no number is the client's to complain of.
+[[ $seed =~ ^-?[0-9]{1,9}$ ]] || seed=
+
+# While another run's server has the ports, this client plays there and this server stands by to take over. It also ends
+# with the pipe to its input, should this script be killed outright.
+coproc practice { exec "$root/dist/orvalune-practice" --standby --attached ${seed:+--seed "$seed"}; }
+server=$!
+trap 'kill "$server" 2>/dev/null && wait "$server" || true' EXIT
+read -r -t 10 -u "${practice[0]}" status || status="The practice server did not start."
+[[ $status == Listening* ]] || say "$status"
+
+# In the background, because the shell passes no signal on while it waits for a command in the foreground.
+"$root/dist/orvalune" "$@" <&0 &
+client=$!
+trap 'kill "$client" 2>/dev/null || true' INT TERM HUP
+while kill -0 "$client" 2>/dev/null; do
+  wait "$client" || true
+done
+wait "$client"

@@ -36,6 +36,8 @@ public sealed class World : IDisposable
 
     public Mixer Mixer { get; }
 
+    public HttpService Http { get; } = new();
+
     /// <summary>Set once someone has asked to quit; the frame still runs to its end.</summary>
     public int? ExitCode { get; internal set; }
 
@@ -126,6 +128,7 @@ public sealed class World : IDisposable
             root.DestroyNow();
         Preferences.SaveChanges();
         Physics.Dispose();
+        Http.Dispose();
         _current = null;
     }
 

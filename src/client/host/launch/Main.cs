@@ -50,6 +50,7 @@ internal sealed class Main : Behaviour
         SceneObject.KeepAcrossScenes();
         if (Util.hasLog)
             LogFile.Open();
+        World.Current.Http.UserAgent = "Orvalune";
     }
 
     protected override void OnStart()

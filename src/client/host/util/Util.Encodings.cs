@@ -44,7 +44,7 @@ public static partial class Util
         return unpacked.ToArray();
     }
 
-    private static Encoding CodePage(string name) =>
+    internal static Encoding CodePage(string name) =>
         CodePagesEncodingProvider.Instance.GetEncoding(name) ?? Encoding.GetEncoding(name);
 
     [GeneratedRegex(@"[^\x00-\x7f]")]

@@ -7,6 +7,8 @@ internal sealed class InternalDispatcher(IDispatcher dispatcher, Action<Session>
 
     public void OnRequest(Session session, byte[] data, Action<Result> reply) => dispatcher.OnRequest(session, data, reply);
 
+    public Task Pace(int bytes, int packages) => dispatcher.Pace(bytes, packages);
+
     public void OnOpen(Session session)
     {
         Logger.Ins.Debug($"{session.Name} connected!");

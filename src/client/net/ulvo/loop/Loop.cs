@@ -42,27 +42,35 @@ internal sealed class Loop
             throw new InvalidOperationException("The loop is already running.");
 
         _watch.Start();
-        while (!_quit)
+        do
         {
-            TimerMgr.Update(ElapsedMilliseconds);
-            CoroutineScheduler.Ins.Update();
-
-            long end = ElapsedMilliseconds + Period;
-            while (RunNextJob(Period) && ElapsedMilliseconds < end) { }
+            while (!_quit)
+                Pass();
         }
-
-        while (RunNextJob(10 * Period)) { }
+        while (RunNextJob(10 * Period));
         _watch.Stop();
         _thread = null;
     }
 
     public void Stop() => _quit = true;
 
+    /// <summary>Takes a stop back.</summary>
+    public void Resume() => _quit = false;
+
     public void Perform(Action action) => _workingQueue.Add(new Job(action));
 
     public void QueueTimer(Timer timer) => TimerMgr.Add(timer);
 
     public void DequeueTimer(Timer timer) => TimerMgr.Remove(timer);
+
+    private void Pass()
+    {
+        TimerMgr.Update(ElapsedMilliseconds);
+        CoroutineScheduler.Ins.Update();
+
+        long end = ElapsedMilliseconds + Period;
+        while (RunNextJob(Period) && ElapsedMilliseconds < end) { }
+    }
 
     private bool RunNextJob(int timeout)
     {

@@ -89,6 +89,13 @@ internal abstract class Conversation
             Ping();
     }
 
+    /// <summary>Handles the extracted packages, for as long as the connection stays open.</summary>
+    public void DispatchPackages(Extractor extractor)
+    {
+        while (IsOpen && extractor.Packages.TryDequeue(out byte[]? package))
+            DispatchPackage(package);
+    }
+
     /// <summary>Puts the slices of one message on the open connection.</summary>
     protected abstract void Transmit(byte[] slices, Action<bool>? cb);
 
@@ -96,31 +103,33 @@ internal abstract class Conversation
 
     protected abstract void OnRequest(byte[] data, Action<Result> reply);
 
+    /// <summary>Only a server keeps subscriptions.</summary>
+    protected virtual void OnSub(string subject) { }
+
     protected void SendSubject(Pattern pattern, string subject, ReadOnlySpan<byte> payload) =>
         Send([(byte)pattern], [.. Encoding.ASCII.GetBytes(subject), .. payload], null);
 
-    /// <summary>Handles the extracted packages, for as long as the connection stays open.</summary>
-    protected void DispatchPackages(Extractor extractor)
+    protected void NoteResponse() => _lastResponseTime = _watch.ElapsedMilliseconds;
+
+    /// <param name="package">A slice's count byte and body.</param>
+    protected void DispatchPackage(byte[] package)
     {
-        while (IsOpen && extractor.Packages.TryDequeue(out byte[]? package))
+        if (package is [])
         {
-            if (package is [])
-            {
-                Logger.Ins.Exception("Dispatch", new InvalidDataException("A slice has no count."));
-                Close(SessionCloseReason.ReadError);
-            }
-            else if (package[0] == 0 || _slices.Count == Slices.MaxCount)
-            {
-                _slices.Clear();
-                Close(SessionCloseReason.PackError);
-            }
-            else
-            {
-                _slices.Add(package);
-                if (package[0] == 1)
-                    DispatchMessage();
-                Monitor.Ins.CountRead();
-            }
+            Logger.Ins.Exception("Dispatch", new InvalidDataException("A slice has no count."));
+            Close(SessionCloseReason.ReadError);
+        }
+        else if (package[0] == 0 || _slices.Count == Slices.MaxCount)
+        {
+            _slices.Clear();
+            Close(SessionCloseReason.PackError);
+        }
+        else
+        {
+            _slices.Add(package);
+            if (package[0] == 1)
+                DispatchMessage();
+            Monitor.Ins.CountRead();
         }
     }
 
@@ -139,7 +148,7 @@ internal abstract class Conversation
 
     private void DispatchMessage()
     {
-        _lastResponseTime = _watch.ElapsedMilliseconds;
+        NoteResponse();
         try
         {
             Span<byte> head = stackalloc byte[5];
@@ -153,14 +162,17 @@ internal abstract class Conversation
                     Answer(BinaryPrimitives.ReadUInt16LittleEndian(head[1..]));
                     break;
                 case Pattern.Response:
-                    OnResponse(
-                        BinaryPrimitives.ReadUInt16LittleEndian(head[1..]), BinaryPrimitives.ReadUInt16LittleEndian(head[3..]), Payload(5));
+                    ushort serial = BinaryPrimitives.ReadUInt16LittleEndian(head[1..]);
+                    OnResponse(serial, BinaryPrimitives.ReadUInt16LittleEndian(head[3..]), Payload(5));
                     break;
                 case Pattern.Ping:
                     Pong(head[1]);
                     break;
                 case Pattern.Pong:
                     OnPong(head[1]);
+                    break;
+                case Pattern.Sub:
+                    OnSub(Encoding.ASCII.GetString(Payload(1)));
                     break;
             }
         }

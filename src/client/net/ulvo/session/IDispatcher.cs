@@ -8,6 +8,9 @@ internal interface IDispatcher
     void OnClose(Session session, SessionCloseReason reason);
     void OnOpen(Session session);
     void OnError(string message);
+
+    /// <summary>Hears how much one receive brought. The session reads on when the task is done.</summary>
+    Task Pace(int bytes, int packages);
 }
 
 /// <summary>Warns of every event that a derived class does not take, and refuses requests.</summary>
@@ -26,4 +29,6 @@ internal class DefaultDispatcher : IDispatcher
     public virtual void OnOpen(Session session) => Logger.Ins.Warn("You should override OnOpen.");
 
     public virtual void OnError(string message) => Logger.Ins.Warn("You should override OnError.");
+
+    public virtual Task Pace(int bytes, int packages) => Task.CompletedTask;
 }

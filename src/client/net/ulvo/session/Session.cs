@@ -176,7 +176,13 @@ internal sealed class Session : Conversation
 
     private void Dispatch()
     {
+        int packages = _extractor.Packages.Count;
         DispatchPackages(_extractor);
-        Receive();
+
+        var pause = _dispatcher.Pace(_receiveAsyncEventArgs.BytesTransferred, packages);
+        if (pause.IsCompleted)
+            Receive();
+        else
+            pause.ContinueWith(_ => Loop.Ins.Perform(Receive), TaskScheduler.Default);
     }
 }

@@ -1,0 +1,24 @@
+using IO;
+using Kestrum;
+using Orvalune.Host;
+using Orvalune.Net;
+
+[assembly: Publish(typeof(BundleDownload))]
+[assembly: Publish(typeof(BundleHash))]
+[assembly: Publish(typeof(CachedBundle))]
+[assembly: Publish(typeof(CorvelWWW))]
+[assembly: Publish(typeof(CorvelWWWForm))]
+[assembly: Publish(typeof(DownloadFile))]
+[assembly: Publish(typeof(DownloadHandlerEx))]
+[assembly: Publish(typeof(HovraLogger))]
+[assembly: Publish(typeof(HttpRequest))]
+[assembly: Publish(typeof(HttpResponse))]
+[assembly: Publish(typeof(Launcher))]
+[assembly: Publish(typeof(LauncherArgs))]
+[assembly: Publish(typeof(SocketClient))]
+[assembly: Publish(typeof(ThreadDownloadFile))]
+[assembly: Publish(typeof(UiLoop))]
+[assembly: Publish(typeof(WebSocket))]
+[assembly: Publish(typeof(WebSocketDelegate))]
+[assembly: Publish(typeof(WebSocketDispatcher))]
+[assembly: Publish(typeof(WebSocketLauncher))]
