@@ -10,6 +10,7 @@ public sealed class SceneLoad : Operation
 
     private readonly AssetRequest? _request;
     private SavedScene? _scene;
+    private bool _isCancelled;
 
     internal SceneLoad(AssetRequest request) => _request = request;
 
@@ -22,12 +23,19 @@ public sealed class SceneLoad : Operation
 
     internal bool IsRead => _request?.IsDone ?? true;
 
+    /// <summary>Gives up a scene that has not come in yet. The load still ends, but the running scene stays.</summary>
+    public void Cancel()
+    {
+        if (!IsDone)
+            (_isCancelled, AllowActivation) = (true, true);
+    }
+
     /// <summary>Gives the scene away, so that a finished load which a script still holds keeps no asset in use.</summary>
     internal SavedScene? TakeScene()
     {
         var scene = _scene ?? (SavedScene?)_request?.TakeAsset();
         _scene = null;
-        return scene;
+        return _isCancelled ? null : scene;
     }
 
     internal void Finish() => Complete();

@@ -24,6 +24,10 @@ public partial class ResourceManager
         return asset;
     }
 
+    internal static T RequireAsset<T>(string bundleName, string assetName) where T : EngineObject =>
+        LoadAsset<T>(bundleName, assetName)
+        ?? throw new ArgumentException($"The bundle '{bundleName}' has no {typeof(T).Name} named '{assetName}'.");
+
     /// <summary>Calls back at once with an array of the assets, which has a gap for each that is not found.</summary>
     public static void LoadAssets(string bundleName, string[] assetNameList, LuaFunctionRef? callback)
     {

@@ -7,11 +7,21 @@ internal abstract class BaseEventListener : Behaviour
 {
     public LuaFunctionRef? func { get; set; }
 
+    /// <summary>Gives the function to the object's listener of exactly that class, which is added if there is none.</summary>
+    public static void Listen<T>(SceneObject target, LuaFunctionRef? func) where T : BaseEventListener, new()
+    {
+        using var loan = ListPool.Borrow(out List<T> listeners);
+        target.GetComponents(listeners);
+        (listeners.Find(static listener => listener.GetType() == typeof(T)) ?? target.AddComponent<T>()).func = func;
+    }
+
+    protected override void OnDestroy() => func = null;
+
     protected void OnFunc(PointerEvent eventData) => func?.Call(Transform, eventData);
 }
 
 /// <summary>Relays a click, unless it ends a drag or the object's widget is switched off.</summary>
-internal sealed class OnClickFunc : BaseEventListener, IPointerClick
+internal class OnClickFunc : BaseEventListener, IPointerClick
 {
     private Selectable? selectable;
 
@@ -24,12 +34,12 @@ internal sealed class OnClickFunc : BaseEventListener, IPointerClick
     protected override void OnCreate() => selectable = GetComponent<Selectable>();
 }
 
-internal sealed class OnDownFunc : BaseEventListener, IPointerDown
+internal class OnDownFunc : BaseEventListener, IPointerDown
 {
     public void OnPointerDown(PointerEvent pointer) => OnFunc(pointer);
 }
 
-internal sealed class OnUpFunc : BaseEventListener, IPointerUp
+internal class OnUpFunc : BaseEventListener, IPointerUp
 {
     public void OnPointerUp(PointerEvent pointer) => OnFunc(pointer);
 }
@@ -39,12 +49,12 @@ internal sealed class OnExitFunc : BaseEventListener, IPointerExit
     public void OnPointerExit(PointerEvent pointer) => OnFunc(pointer);
 }
 
-internal sealed class OnDragFunc : BaseEventListener, IDrag
+internal class OnDragFunc : BaseEventListener, IDrag
 {
     public void OnDrag(PointerEvent pointer) => OnFunc(pointer);
 }
 
-internal sealed class OnBeginDragFunc : BaseEventListener, IBeginDrag, IDrag
+internal class OnBeginDragFunc : BaseEventListener, IBeginDrag, IDrag
 {
     public void OnBeginDrag(PointerEvent pointer) => OnFunc(pointer);
 
@@ -52,7 +62,7 @@ internal sealed class OnBeginDragFunc : BaseEventListener, IBeginDrag, IDrag
     public void OnDrag(PointerEvent pointer) { }
 }
 
-internal sealed class OnEndDragFunc : BaseEventListener, IEndDrag
+internal class OnEndDragFunc : BaseEventListener, IEndDrag
 {
     public void OnEndDrag(PointerEvent pointer) => OnFunc(pointer);
 }

@@ -22,5 +22,5 @@ public sealed class PointerEventListener : Behaviour
     public LuaFunctionRef? onMove { set => SetEventListener<OnMoveFunc>(value); }
 
     private void SetEventListener<T>(LuaFunctionRef? func) where T : BaseEventListener, new() =>
-        SceneObject.GetOrAddComponent<T>().func = func;
+        BaseEventListener.Listen<T>(SceneObject, func);
 }

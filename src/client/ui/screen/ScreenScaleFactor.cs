@@ -1,7 +1,7 @@
 namespace Orvalune.UI;
 
 /// <summary>Enlarges a background to cover screens that are wider than the design or taller than the picture.</summary>
-public sealed class ScreenScaleFactor : ScreenFollower
+public class ScreenScaleFactor : ScreenFollower
 {
     public float DesignResolution_Width = 1136;
     public float DesignResolution_Height = 640;
@@ -10,12 +10,14 @@ public sealed class ScreenScaleFactor : ScreenFollower
 
     private Vector3? oralObjectScale;
 
+    private protected virtual Vector3 BaseScale => oralObjectScale ??= Transform.LocalScale;
+
     private protected override void Adapt(Vector2 screen)
     {
         float aspect = screen.X / screen.Y, design = DesignResolution_Width / DesignResolution_Height;
         float factor = aspect > design ? aspect / design
             : aspect < BgResolution_Width / BgResolution_Height ? DesignResolution_Width / BgResolution_Height / aspect
             : 1;
-        Transform.LocalScale = (oralObjectScale ??= Transform.LocalScale) * factor;
+        Transform.LocalScale = BaseScale * factor;
     }
 }

@@ -1,0 +1,115 @@
+namespace Orvalune.Games.Monster;
+
+public delegate void AnimCallback();
+
+/// <summary>Calls back when its animator state is entered, reaches a time, runs a frame or is left.</summary>
+internal sealed class Zarv_StateManagerSMB : StateBehaviour
+{
+    public const string Unnamed = "default";
+
+    /// <summary>A progress below this is a code, and no time.</summary>
+    private const float EarliestTime = -0.0001f;
+
+    public string conditionName = Unnamed;
+
+    /// <summary>The modes of the latest registration, which govern all the events.</summary>
+    public bool isLoopCallback, isPersistCallback;
+
+    private readonly List<AnimEvent> animEvents = [];
+
+    /// <summary>A persistent registration is ignored if there is an event at that progress already.</summary>
+    public void RegisterAnimCallback(AnimCallback cb, float progress, bool isLoop, bool isPersist)
+    {
+        if (isPersist && animEvents.Exists(known => known.initProgress == progress))
+            return;
+
+        animEvents.Add(new AnimEvent(cb, progress));
+        (isLoopCallback, isPersistCallback) = (isLoop, isPersist);
+    }
+
+    public void RemoveCallback()
+    {
+        // Emptied as well, for a hook that is in the middle of its round.
+        animEvents.ForEach(animEvent => animEvent.callback = null);
+        animEvents.Clear();
+    }
+
+    public void CheckAnimCallback() => animEvents.ForEach(animEvent => Log.Info($"{animEvent.callbackProgress}"));
+
+    protected override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer)
+    {
+        animEvents.RemoveAll(animEvent => animEvent.callback is null);
+        using var loan = Snapshot(out var events);
+        foreach (var animEvent in events)
+        {
+            if (animEvent.callbackProgress == TressimParam.AniCallEnter)
+                animEvent.Fire(useUp: !isPersistCallback);
+        }
+    }
+
+    protected override void OnStateUpdate(Animator animator, AnimatorStateInfo state, int layer)
+    {
+        using var loan = Snapshot(out var events);
+        foreach (var animEvent in events)
+        {
+            if (animEvent.callbackProgress == TressimParam.AniCallPerFrame)
+                animEvent.Fire(useUp: false);
+            else if (animEvent is { callback: not null, callbackProgress: > EarliestTime and var due } && state.NormalizedTime >= due)
+                Reach(animEvent);
+        }
+    }
+
+    protected override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer)
+    {
+        using var loan = Snapshot(out var events);
+        foreach (var animEvent in events)
+        {
+            if (animEvent.callbackProgress is >= 1 or TressimParam.AniCallExit)
+                animEvent.Fire(useUp: !isPersistCallback);
+            (animEvent.isInvoked, animEvent.callbackProgress) = (false, animEvent.initProgress);
+        }
+    }
+
+    private void Reach(AnimEvent animEvent)
+    {
+        var callback = animEvent.isInvoked ? null : animEvent.callback;
+        if (isLoopCallback)
+            animEvent.callbackProgress++;
+        else if (isPersistCallback)
+            animEvent.isInvoked = true;
+        else
+            animEvent.callback = null;
+        AnimEvent.Run(callback);
+    }
+
+    /// <summary>Callbacks register and remove others, so the hooks go through a copy.</summary>
+    private ListPool.Loan<AnimEvent> Snapshot(out List<AnimEvent> events)
+    {
+        var loan = ListPool.Borrow(out events);
+        events.AddRange(animEvents);
+        return loan;
+    }
+
+    private sealed class AnimEvent(AnimCallback cb, float progress)
+    {
+        public readonly float initProgress = progress;
+
+        /// <summary>Null once it is used up.</summary>
+        public AnimCallback? callback = cb;
+        public float callbackProgress = progress;
+
+        /// <summary>Whether a persistent event has fired in this visit of the state.</summary>
+        public bool isInvoked;
+
+        public static void Run(AnimCallback? due) => Guard.RunEach(due, 0, static (call, _) => call());
+
+        /// <summary>It is used up before it runs, because a callback that switches the object off brings the exit.</summary>
+        public void Fire(bool useUp)
+        {
+            var due = callback;
+            if (useUp)
+                callback = null;
+            Run(due);
+        }
+    }
+}
