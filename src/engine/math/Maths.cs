@@ -51,4 +51,11 @@ public static class Maths
     /// <summary>The angle between two directions, in 0..180 degrees; 0 when either has no length.</summary>
     public static float Angle(Vector3 a, Vector3 b) =>
         float.RadiansToDegrees(MathF.Atan2(Vector3.Cross(a, b).Length(), Vector3.Dot(a, b) + 0f));
+
+    /// <summary>A point of the smooth curve through four points, on its stretch between the middle two.</summary>
+    public static Vector3 CatmullRom(Vector3 before, Vector3 from, Vector3 to, Vector3 after, float t)
+    {
+        Vector3 leaving = (to - before) / 2, arriving = (after - from) / 2;
+        return Vector3.Lerp(from, to, t * t * (3 - 2 * t)) + t * (1 - t) * (leaving * (1 - t) - arriving * t);
+    }
 }

@@ -86,11 +86,7 @@ internal sealed class PathWalker(Transform target, Vector3[] waypoints, PathType
         int leg = (int)legs;
         float t = legs - leg;
         Vector3 from = Point(leg), to = Point(leg + 1);
-        if (type == PathType.Linear)
-            return Vector3.Lerp(from, to, t);
-
-        Vector3 leaving = (to - Point(leg - 1)) / 2, arriving = (Point(leg + 2) - from) / 2;
-        return Vector3.Lerp(from, to, t * t * (3 - 2 * t)) + t * (1 - t) * (leaving * (1 - t) - arriving * t);
+        return type == PathType.Linear ? Vector3.Lerp(from, to, t) : Maths.CatmullRom(Point(leg - 1), from, to, Point(leg + 2), t);
     }
 
     private Vector3 Point(int index) =>

@@ -74,6 +74,20 @@ public sealed class Zarv_DBattleController : Behaviour
         m_debugCamera?.GetComponent<Camera>()?.Enabled = false;
     }
 
+    /// <summary>Outlines the random area, while debug lines are shown.</summary>
+    protected override void OnFrame()
+    {
+        if (!DebugLines.Visible || RandCenter.IfAlive()?.Position is not { } centre)
+            return;
+
+        RandRaius = RandRaius < 0 ? 0.1f : RandRaius;
+        m_smooth = Math.Max(m_smooth, 0.0001f);
+        for (float angle = 0; angle < MathF.Tau; angle += m_smooth)
+            DebugLines.Draw(At(angle), At(Math.Min(angle + m_smooth, MathF.Tau)), m_color);
+
+        Vector3 At(float angle) => centre + RandRaius * new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
+    }
+
     private static RaycastHit? PickAtPointer(float distance, int layerMask) =>
         Physics.Raycast(Zarv_GlobalMgr.Running.RequireMainCamera().ScreenPointToRay(new(Input.MousePosition, 0)), distance, layerMask);
 

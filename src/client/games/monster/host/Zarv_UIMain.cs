@@ -1,4 +1,4 @@
-using Orvalune.Host;
+using Kestrum;
 
 namespace Orvalune.Games.Monster;
 
