@@ -62,6 +62,7 @@ public sealed class World : IDisposable
     internal PhysicsWorld Physics { get; } = new();
     internal TweenRunner Tweens { get; } = new();
     internal Roster<Animator> Animators { get; } = new();
+    internal Roster<SkeletonGraphic> Skeletons { get; } = new();
     internal Roster<ParticleSystem> ParticleSystems { get; } = new();
     internal FontState Fonts { get; } = new();
     internal Roster<Raycaster> Raycasters { get; } = new();
@@ -92,6 +93,7 @@ public sealed class World : IDisposable
         Scheduler.Resume(RoutinePhase.Frame);
         Tweens.Advance(late: false);
         Animator.AdvanceAll(Animators);
+        SkeletonGraphic.AdvanceAll(Skeletons);
         ParticleSystem.AdvanceAll(ParticleSystems);
 
         Behaviours.LateFrame();

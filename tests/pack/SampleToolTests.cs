@@ -26,10 +26,10 @@ public sealed class SampleToolTests : PackTest
         Assert.Equal(new Color32(255, 128, 0), (Color32)skin.SharedMesh.Colors[0]);
         Assert.Contains(skin.SharedMesh.BoneWeights, weights => weights.Weight1 > 0.25f);
 
-        Game.Step(90);
+        Game.Run(1.5f);
         Assert.Equal(0, Vector3.Distance(new(1, 1, 0), skin.Bones[2]!.Position), 1e-3f);
         worm.GetComponent<Animator>()!.Play("hop");
-        Game.Step(150);
+        Game.Run(2.5f);
         Assert.Equal(0.25f, skin.Bones[0]!.Position.X, 0.02f);
     }
 

@@ -19,9 +19,10 @@ public sealed class Flenter : SequenceFacade<Flenter>
     public static Flenter RotateBy(Transform target, Vector3 angle, float duration) =>
         Wrap(Tweens.RotateBy(target, angle, Adjusted(duration)));
 
+    /// <summary>A particle system that has been given no material still has a stock one to tint.</summary>
     public static Flenter FadeParticleColor(Transform target, Color color, float duration) =>
-        target.RequireComponent<Renderer>().Material is { } material
-            ? Wrap(Tweens.ColorTo(material, "_TintColor", FromBytes(color), Adjusted(duration)))
+        target.RequireComponent<Renderer>() is ({ SharedMaterial: not null } or ParticleSystem) and var renderer
+            ? Wrap(Tweens.ColorTo(renderer.Material, "_TintColor", FromBytes(color), Adjusted(duration)))
             : NoneTo(target, duration);
 
     public static Flenter ShakePosition(Transform target, float duration, Vector3 strength, int vibrato, float randomness, bool snapping) =>
