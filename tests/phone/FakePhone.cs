@@ -23,7 +23,9 @@ public sealed class FakePhone
     /// <summary>For a test that starts <c>Main</c> in its own process, without the launch scene.</summary>
     public static void Install()
     {
-        Port.Current = new FakePhone().MakePort();
+        var phone = new FakePhone();
+        phone.SetResult("Permissions.IsGranted", "true");
+        Port.Current = phone.MakePort();
         new SceneObject("Android").AddComponent<AndroidSDKManager>();
     }
 
@@ -41,6 +43,7 @@ public sealed class FakePhone
         Location = Service<ILocationService>(),
     };
 
+    /// <param name="name">A member; for a service also one call of it, written as it would be noted.</param>
     public void SetResult(string name, string json) => _results[name] = JsonElement.Parse(json);
 
     /// <summary>The calls since the last time, one a line.</summary>
@@ -61,6 +64,9 @@ public sealed class FakePhone
         static ParameterInfo[] Parameters(Delegate given) => given.GetType().GetMethod("Invoke")!.GetParameters();
     }
 
+    private static string Describe(string name, object?[] arguments) =>
+        $"{name}({string.Join(", ", arguments.Where(argument => argument is not Delegate).Select(Describe))})";
+
     private static string Describe(object? argument) => argument switch
     {
         SceneObject listener => listener.Name,
@@ -77,7 +83,7 @@ public sealed class FakePhone
 
     private void Note(string name, object?[] arguments)
     {
-        _calls.Add($"{name}({string.Join(", ", arguments.Where(argument => argument is not Delegate).Select(Describe))})");
+        _calls.Add(Describe(name, arguments));
         _callbacks[name] = [.. arguments.OfType<Delegate>()];
     }
 
@@ -95,7 +101,8 @@ public sealed class FakePhone
                 return null;
             }
 
-            return Phone._results.TryGetValue(name, out var result) ? result.Deserialize(type)
+            bool told = Phone._results.TryGetValue(Describe(name, args!), out var result) || Phone._results.TryGetValue(name, out result);
+            return told ? result.Deserialize(type)
                 : name.EndsWith(".IsPresent") ? true
                 : type.IsValueType ? Activator.CreateInstance(type) : null;
         }

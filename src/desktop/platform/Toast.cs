@@ -16,6 +16,7 @@ internal sealed class Toast : Behaviour
         Log.Info($"Toast: {message}");
         _shown.IfAlive()?.DestroyNow();
         _shown = Template.Instantiate(Assets.Launch!.LoadAsset<SceneObject>("toast")!);
+        _shown.Name = nameof(Toast);
         _shown.KeepAcrossScenes();
 
         var label = _shown.GetComponentInChildren<Text>()!;

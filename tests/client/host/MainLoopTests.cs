@@ -15,6 +15,7 @@ public sealed class MainLoopTests : IDisposable
         _game.Home.Write("packed/AssetsList.ini", "[Assets]\nheld.u3d=0");
         _game.Home.Write("packed/held.u3d", "");
         (AppConst.DebugMode, GameManager.MaxExtractConcurrent) = (true, 0);
+        FakePhone.Install();
         new SceneObject("Main").AddComponent<Main>();
     }
 

@@ -9,6 +9,10 @@ public sealed class AndroidBridgeTests : PhoneTest
         Client.Init()
         frames(5)
         eq(phone.calls(), "")
+
+        phone.returns('Permissions.IsGranted("android.permission.READ_EXTERNAL_STORAGE")', "true")
+        frames(5)
+        eq(phone.calls(), 'Permissions.Request("android.permission.READ_PHONE_STATE")')
         """);
 
     [Fact]
@@ -114,14 +118,14 @@ public sealed class AndroidBridgeTests : PhoneTest
         panel._butterryLevel = SceneObject.New("Battery"):AddComponent(Text)
         panel._signalStrength = SceneObject.New("Signal"):AddComponent(Text)
         Routine.Wait(1.1)
-        eq(panel._butterryLevel.content, "Power State：2 level：80")
+        eq(panel._butterryLevel.text, "Power State：2 level：80")
         near(panel._slider.value, 0.8)
 
         phone.returns("BatteryLevel", '"no number"')
         Routine.Wait(9)
         near(panel._slider.value, 0.8)
         Routine.Wait(1)
-        eq(panel._butterryLevel.content, "Power State：2 level：-1")
+        eq(panel._butterryLevel.text, "Power State：2 level：-1")
         """);
 
     [Fact]

@@ -41,9 +41,9 @@ public sealed class DesktopPortTests : PhoneTest
 
             Client.ShowToast("first")
             Client.ShowToast("second")
-            eq(SceneObject.Find("toast"):GetComponentInChildren(Text).content, "second")
+            eq(SceneObject.Find("Toast"):GetComponentInChildren(Text).text, "second")
             Routine.Wait(3)
-            eq(SceneObject.Find("toast"), nil)
+            eq(SceneObject.Find("Toast"), nil)
             """);
         Assert.Equal(2, Directory.GetFiles(Path.Combine(Program.Home, "Pictures"), "*.png").Length);
     }

@@ -14,6 +14,7 @@ public sealed class LuaManagerTests : IDisposable
     {
         (Tarsel_LuaLoader.inst.beZip, AppConst.UseResourcesLoad, AppConst.ClientLuaRoot) = (false, true, _game.Home["Client"]);
         (Util.dataPath, Util.logPath) = (_game.Home["Data/"], _game.Home["outLog.txt"]);
+        FakePhone.Install();
         new SceneObject("Main").AddComponent<Main>();
         _manager = new SceneObject("Scripts").AddComponent<LuaManager>();
     }

@@ -10,6 +10,9 @@ public sealed class ClientProgram : IDisposable
 
     public string Home => Files["home"];
 
+    /// <summary>The program to start, for a test that wants a build with another port.</summary>
+    public string Executable { get; set; } = ChildProcess.Built("Orvalune.Desktop", "orvalune");
+
     /// <summary>Further variables for the runs that follow.</summary>
     public List<(string Name, string? Value)> Environment { get; } = [("SDL_AUDIO_DRIVER", "dummy"), ("WAYLAND_DISPLAY", null)];
 
@@ -32,7 +35,7 @@ public sealed class ClientProgram : IDisposable
     private ChildProcess Start(string? display, string? driver, string[] options)
     {
         _started.Add(new ChildProcess(
-            ChildProcess.Built("Orvalune.Desktop", "orvalune"),
+            Executable,
             ["--home", Home, .. options],
             [("DISPLAY", display), ("SDL_VIDEO_DRIVER", driver), .. Environment]));
         return _started[^1];
