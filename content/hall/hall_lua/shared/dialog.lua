@@ -1,0 +1,62 @@
+-- A question over everything else. Escape answers no.
+local Widgets = require("shared.widgets")
+
+local Dialog = {}
+
+local open = {}
+
+-- Shows { title, message, confirm, cancel }, of which the last two are the buttons' labels; only "cancel" is optional.
+-- The function under "onAnswer" gets true or false. Gives a function that closes the dialog without an answer.
+function Dialog.show(options)
+    local root = Widgets.lasting("shared_ui", "dialog")
+    local panel = root:Find("Panel")
+    local entry = {}
+
+    local function close()
+        for i, other in ipairs(open) do
+            if other == entry then
+                table.remove(open, i)
+                root.sceneObject:Destroy()
+                return true
+            end
+        end
+    end
+
+    function entry.answer(isYes)
+        if close() and options.onAnswer then options.onAnswer(isYes) end
+    end
+
+    entry.close = close
+    open[#open + 1] = entry
+    panel:SetText("Title", options.title)
+    panel:SetText("Message", options.message)
+    panel:SetText("Buttons/Confirm/Label", options.confirm)
+    panel:SetText("Buttons/Cancel/Label", options.cancel or "")
+    panel:SetActive("Buttons/Cancel", options.cancel ~= nil)
+    Widgets.button(panel:Find("Buttons/Confirm"), function() entry.answer(true) end)
+    Widgets.button(panel:Find("Buttons/Cancel"), function() entry.answer(false) end)
+    Widgets.pop(panel)
+    return close
+end
+
+-- As show, but waits inside a routine and gives the answer.
+function Dialog.ask(options)
+    local answer
+    options.onAnswer = function(isYes) answer = isYes end
+    Dialog.show(options)
+    while answer == nil do Routine.NextFrame() end
+    return answer
+end
+
+-- Answers no to the topmost dialog. False if there is none.
+function Dialog.dismiss()
+    local top = open[#open]
+    if top then top.answer(false) end
+    return top ~= nil
+end
+
+function Dialog.closeAll()
+    while #open > 0 do open[#open].close() end
+end
+
+return Dialog

@@ -1,0 +1,59 @@
+-- One stay in a game. What a game starts through this module, the hall ends for it.
+local Visit = { isOver = true }
+
+local routines, undoings = {}, {}
+
+-- Calls undo after the game's Leave, the latest first.
+function Visit.defer(undo)
+    undoings[#undoings + 1] = undo
+end
+
+-- As Routine.Start, and stopped before the game's Leave.
+function Visit.start(body, ...)
+    local routine = Routine.Start(body, ...)
+    for earlier in pairs(routines) do
+        if earlier.isDone then routines[earlier] = nil end
+    end
+    routines[routine] = true
+    return routine
+end
+
+-- As Frame.Add, with "update" unless another event is named.
+function Visit.everyFrame(listener, event)
+    event = event or "update"
+    Frame.Add(event, listener)
+    Visit.defer(function() Frame.Remove(event, listener) end)
+end
+
+-- Makes an instance of a template at the top of the scene, and gives its transform.
+function Visit.spawn(bundle, template)
+    local root = assert(Kestrum.ResourceManager.LoadPrefab(bundle, template), "there is no template " .. template)
+    Visit.defer(function()
+        if not root.isDestroyed then root.sceneObject:Destroy() end
+    end)
+    return root
+end
+
+-- Asks to go back to the hall, as Escape does.
+function Visit.leave()
+    Visit.isOver = true
+end
+
+-- The rest is for the hall.
+
+function Visit.begin()
+    Visit.isOver = false
+end
+
+function Visit.stopRoutines()
+    for routine in pairs(routines) do Routine.Stop(routine) end
+    routines = {}
+end
+
+function Visit.undoAll()
+    Visit.stopRoutines()
+    -- A routine each, so that one that fails is logged and keeps none of the others from running.
+    while #undoings > 0 do Routine.Start(table.remove(undoings)) end
+end
+
+return Visit
