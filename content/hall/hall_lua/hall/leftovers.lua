@@ -58,10 +58,10 @@ function Leftovers.takeStock()
     for name in pairs(_G) do count("the global %s", name) end
     count("Tweens.ignoreTimeScale = %s", Tweens.ignoreTimeScale)
     count("Tweens.runLate = %s", Tweens.runLate)
-    count("Time.scale = %s", Time.scale)
+    count("Time.timeScale = %s", Time.timeScale)
     count("Time.physicsStep = %s", Time.physicsStep)
     count("Quality.level = %s", Engine.Quality.level)
-    count("Application.targetFrameRate = %s", Engine.Application.targetFrameRate)
+    count("Screen.targetFrameRate = %s", Engine.Screen.targetFrameRate)
     return stock
 end
 

@@ -5,10 +5,11 @@ local Dialog = {}
 
 local open = {}
 
--- Shows { title, message, confirm, cancel }, of which the last two are the buttons' labels; only "cancel" is optional.
--- The function under "onAnswer" gets true or false. Gives a function that closes the dialog without an answer.
+-- Shows { title, message, confirm, cancel }, of which the last two are the buttons' labels. "cancel" is optional.
+-- The function under "onAnswer" gets true or false. "bundle" and "template" name a template that builds on the usual one.
+-- Gives a function that closes the dialog without an answer, and the panel.
 function Dialog.show(options)
-    local root = Widgets.lasting("shared_ui", "dialog")
+    local root = Widgets.lasting(options.bundle or "shared_ui", options.template or "dialog")
     local panel = root:Find("Panel")
     local entry = {}
 
@@ -29,14 +30,14 @@ function Dialog.show(options)
     entry.close = close
     open[#open + 1] = entry
     panel:SetText("Title", options.title)
-    panel:SetText("Message", options.message)
+    panel:SetText("Message", options.message or "")
     panel:SetText("Buttons/Confirm/Label", options.confirm)
     panel:SetText("Buttons/Cancel/Label", options.cancel or "")
     panel:SetActive("Buttons/Cancel", options.cancel ~= nil)
     Widgets.button(panel:Find("Buttons/Confirm"), function() entry.answer(true) end)
     Widgets.button(panel:Find("Buttons/Cancel"), function() entry.answer(false) end)
     Widgets.pop(panel)
-    return close
+    return close, panel
 end
 
 -- As show, but waits inside a routine and gives the answer.
