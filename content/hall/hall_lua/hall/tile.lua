@@ -17,7 +17,7 @@ local function grow(node, scale)
 end
 
 function Tile.liftOnHover(node)
-    local art, touch = node:Find("Window/Art"), TouchTriggerUtility.Get(node.sceneObject)
+    local art, touch = node:Find("Window/Art"), TouchTriggerUtility.Get(node)
     touch.onEnter = function()
         grow(node, HOVER_SCALE)
         grow(art, HOVER_ZOOM)

@@ -39,10 +39,15 @@ function Visit.leave()
     Visit.isOver = true
 end
 
+-- Ends the visit because it cannot go on. The hall shows the reason, and offers to start the game again.
+function Visit.fail(reason)
+    if not Visit.isOver then Visit.isOver, Visit.failure = true, reason end
+end
+
 -- The rest is for the hall.
 
 function Visit.begin()
-    Visit.isOver = false
+    Visit.isOver, Visit.failure = false, nil
 end
 
 function Visit.stopRoutines()

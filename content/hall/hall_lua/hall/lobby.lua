@@ -1,0 +1,115 @@
+-- The lobby: banners, a tile for each game that the server has, the balance, the notice and the state of the connection.
+local Banners = require("hall.banners")
+local Catalog = require("hall.catalog")
+local Dialog = require("shared.dialog")
+local Download = require("hall.download")
+local Look = require("shared.look")
+local Purse = require("shared.purse")
+local Server = require("shared.server")
+local Settings = require("hall.settings")
+local Sound = require("shared.sound")
+local Tile = require("hall.tile")
+local Toast = require("shared.toast")
+local Widgets = require("shared.widgets")
+
+local COLUMNS, ROWS, GAP = 3, 2, 16
+local MUSIC = "moonlight"
+local PLENTY = "You still have plenty. Ask again when your chips run low."
+local STATES = {
+    connecting = { label = "Connecting", color = Look.GOLD, title = "Opening the doors", message = "Calling the server at %s." },
+    online = { label = "Connected", color = Look.GOOD, title = "No games yet", message = "The server at %s has none to offer." },
+    offline = {
+        label = "No connection", color = Look.BAD, title = "The server does not answer",
+        message = "Nobody is listening at %s.\nStart the hall with ./run.sh, which brings its own server.",
+    },
+}
+local HELP = {
+    title = "How to play", confirm = "Got it",
+    message = "Pick a game: it is downloaded the first time.\nPlay with the mouse, and press Escape to come back.\n"
+        .. "If your chips run low, the + tops them up.",
+}
+
+local Lobby = {}
+
+local root, body, turnBanners
+local tiles = {}
+
+local function refill()
+    local reply = Server.request("hall.topUp")
+    if not reply then return end
+    Sound.play(reply.added > 0 and "coins" or "refuse")
+    Toast.show(reply.added > 0 and ("Here are %s practice chips."):format(Look.chips(reply.added)) or PLENTY)
+    Purse.set(reply.balance)
+end
+
+local function place(tile, index)
+    local column, row = index % COLUMNS, ROWS - 1 - math.floor(index / COLUMNS)
+    tile.anchorMin, tile.anchorMax = Vector2(column / COLUMNS, row / ROWS), Vector2((column + 1) / COLUMNS, (row + 1) / ROWS)
+    tile.size = Vector2(-GAP, -GAP)
+end
+
+local function addTile(entry, choose)
+    local tile = Kestrum.ResourceManager.LoadPrefab("hall_ui", "tile", body:Find("Tiles"), entry.name)
+    Tile.dress(tile, entry)
+    Tile.liftOnHover(tile)
+    Widgets.button(tile, function() choose(entry.name) end)
+    tiles[#tiles + 1] = { node = tile, name = entry.name }
+end
+
+-- Shows what is known of the server. The tiles stay when it is lost, dimmed.
+function Lobby.refresh()
+    local state, shown = STATES[Server.state], 0
+    for _, tile in ipairs(tiles) do
+        tile.node:SetActive(Server.has(tile.name))
+        if Server.has(tile.name) then
+            place(tile.node, shown)
+            tile.node:SetActive("Badge", not Download.isInstalled(tile.name))
+            tile.node:SubGet("Window/Art", "Image").color = Server.state == "online" and Color.white or Color.gray
+            shown = shown + 1
+        end
+    end
+    root:SetText("Top/Connection/State", state.label)
+    root:SubGet("Top/Connection/Light", "Image").color = state.color
+    body:SetActive("Waiting", shown == 0)
+    body:SetText("Waiting/Title", state.title)
+    body:SetText("Waiting/Message", state.message:format(Server.address))
+    body:SetActive("Waiting/Retry", Server.state == "offline")
+end
+
+function Lobby.show()
+    root:Show()
+    Lobby.refresh()
+    Sound.music(MUSIC)
+    Frame.Add("update", turnBanners)
+end
+
+function Lobby.hide()
+    for _, tile in ipairs(tiles) do Tile.settle(tile.node) end
+    root:Hide()
+    Kestrum.SoundManager.PlayBacksound(nil, false, nil)
+    Frame.Remove("update", turnBanners)
+end
+
+-- choose is called with the name of a game.
+function Lobby.build(choose)
+    root = Widgets.lasting("hall_ui", "lobby")
+    body = root:Find("Body")
+    turnBanners = Banners.new(body:Find("Banners"))
+    Purse.show(root:Find("Top/Balance"))
+    for _, entry in ipairs(Catalog) do
+        if not entry.isSubHall then addTile(entry, choose) end
+    end
+
+    local banners = body:Find("Banners/Window/Pages")
+    local function startRefill() Routine.Start(refill) end
+    Widgets.button(banners:Find("Welcome/Action"), function() Dialog.show(HELP) end)
+    Widgets.button(banners:Find("Reels/Action"), function() choose("reels") end)
+    Widgets.button(banners:Find("Fish/Action"), function() choose("fish") end)
+    Widgets.button(body:Find("Gallery"), function() choose("gallery") end)
+    Widgets.button(body:Find("Waiting/Retry"), Server.retry)
+    Widgets.button(root:Find("Top/Settings"), Settings.open)
+    Widgets.button(root:Find("Top/Balance/Refill"), startRefill)
+    body:Find("Notice/Text"):GetComponent(RichText).onLinkClick = RichTextDelegateUtil.StringDelegate(startRefill)
+end
+
+return Lobby

@@ -1,0 +1,37 @@
+-- Loads a downloaded game or sub-hall, and unloads it again.
+local GameManager, ResourceManager = Kestrum.GameManager, Kestrum.ResourceManager
+
+local Modules = {}
+
+local scripts = {}
+
+-- The client announces each script of a module as it serves it, which tells what to forget afterwards.
+local function noteScript(name) scripts[name] = true end
+_vModuleLualoadedFinish, _vSubHallLualoadedFinish = noteScript, noteScript
+
+-- Waits until the bundles are loaded.
+function Modules.load(entry)
+    local isLoaded = false
+    local function onLoaded() isLoaded = true end
+
+    if entry.isSubHall then
+        GameManager.LoadSubHallBaseModule(entry.name, nil, onLoaded)
+    else
+        GameManager.LoadGameModule(entry.name, entry.name, onLoaded)
+    end
+    while not isLoaded do Routine.NextFrame() end
+end
+
+function Modules.unload(entry, files)
+    for name in pairs(scripts) do package.loaded[name] = nil end
+    scripts = {}
+
+    -- A sub-hall's bundles would otherwise stay for the whole run, and be passed over when a newer version arrives.
+    if entry.isSubHall then
+        for _, file in ipairs(files) do ResourceManager.UnloadBundle(file.name, false, true, true) end
+    end
+    GameManager.UnloadGameAssetBundles()
+    Kestrum.Util.ClearMemory()
+end
+
+return Modules

@@ -1,0 +1,131 @@
+-- The practice server: one session for the hall and the games, carrying JSON.
+local json = require("cjson")
+local Purse = require("shared.purse")
+local Sound = require("shared.sound")
+local Toast = require("shared.toast")
+local Visit = require("shared.visit")
+
+local Launcher, Time = IO.Launcher, Engine.Time
+
+local TAG = "hall"
+-- On the wall clock: under --step the game's time races ahead of the server.
+local PATIENCE_SECONDS = 20
+local LOST = "The connection to the server was lost."
+
+-- The state is "connecting", "online" or "offline". Once connect is called there are also address, host, framePort and
+-- webSocketUrl, for a game that opens a connection of its own.
+local Server = { state = "connecting", UNREACHABLE = "The server does not answer." }
+
+local modules, pushHandlers = {}, {}
+local modulesUrl, onChange
+-- Raised whenever a session ends, since its requests are then never answered.
+local session = 0
+
+-- Ends the visit, and has the hall say why. Also for a game whose own connection is lost.
+function Server.lost()
+    Visit.fail(LOST)
+end
+
+local function exchange(op, fields)
+    local message = { op = op }
+    for key, value in pairs(fields or {}) do message[key] = value end
+
+    local code, answer
+    local askedIn, deadline = session, Time.realtime + PATIENCE_SECONDS
+    Launcher.Request(TAG, json.encode(message), function(...) code, answer = ... end)
+    while not code and session == askedIn and Time.realtime < deadline do Routine.NextFrame() end
+
+    local isJson, reply = pcall(json.decode, answer)
+    return isJson and type(reply) == "table" and reply or nil
+end
+
+-- Waits inside a routine, and gives the reply, whose "balance" is the game's to show when the time has come. Gives nil if
+-- the server refuses or is lost, and the player has then been told.
+function Server.request(op, fields)
+    local reply = exchange(op, fields)
+    if reply and not reply.error then return reply end
+
+    Sound.play("refuse")
+    if reply or Visit.isOver then Toast.show(reply and reply.error or Server.UNREACHABLE) else Server.lost() end
+end
+
+-- Calls the handler with every push of that op, until the visit ends.
+function Server.onPush(op, handler)
+    pushHandlers[op] = handler
+    Visit.defer(function() pushHandlers[op] = nil end)
+end
+
+-- The rest is for the hall.
+
+local function become(state)
+    if Server.state == state then return end
+    Server.state = state
+    onChange()
+end
+
+local function greet()
+    local reply = exchange("hall.enter")
+    if not reply or reply.error then return become("offline") end
+    modules = {}
+    for _, name in ipairs(reply.modules) do modules[name] = true end
+    Purse.set(reply.balance)
+    become("online")
+end
+
+local function hear(event, _, payload)
+    if event == "OnOpen" then
+        Routine.Start(greet)
+    elseif event == "OnPush" then
+        local push = json.decode(payload)
+        if pushHandlers[push.op] and not Visit.isOver then pushHandlers[push.op](push) end
+    elseif event == "OnClose" or Server.state == "connecting" then
+        session = session + 1
+        if Server.state == "online" then Server.lost() end
+        become("offline")
+    end
+end
+
+-- The session comes back by itself after a loss. The server's other two ports follow the one in the address.
+function Server.connect(address, onStateChange)
+    local host, port = address:match("^([%w%.%-]+):(%d+)$")
+    Server.address, onChange = address, onStateChange
+    if not host then return become("offline") end
+
+    Server.host, Server.framePort = host, port + 2
+    Server.webSocketUrl = ("ws://%s:%d/"):format(host, port + 1)
+    modulesUrl = ("http://%s:%d/modules/"):format(host, port + 1)
+
+    local arguments = IO.LauncherArgs.New()
+    arguments.ConnectionStr = address
+    Launcher.Start(TAG, arguments, hear)
+end
+
+function Server.retry()
+    if Server.state ~= "offline" or not Server.host then return end
+    become("connecting")
+    Launcher.Reconnect(TAG)
+end
+
+-- Waits until the server is there, or is known not to be, or the player gives up.
+function Server.await()
+    Server.retry()
+    local deadline = Time.realtime + PATIENCE_SECONDS
+    while Server.state == "connecting" and not Visit.isOver and Time.realtime < deadline do Routine.NextFrame() end
+    return Server.state == "online"
+end
+
+function Server.has(module)
+    return modules[module] == true
+end
+
+function Server.moduleUrl(module, file)
+    return modulesUrl .. module .. "/" .. file
+end
+
+-- For after a game, which may have been left before it showed its last win.
+function Server.refreshPurse()
+    local reply = Server.state == "online" and exchange("hall.balance")
+    if reply then Purse.set(reply.balance) end
+end
+
+return Server
