@@ -22,10 +22,16 @@ write_reference() {
   cp src/client/script/manual/shortcuts.lua src/lua/scripts/{vectors,quaternion,color,rect,routine,frame}.lua dist/reference
 }
 
-pack_sample() {
-  say "Packing the sample..."
+pack_hall() {
+  say "Packing the hall..."
   rm -rf dist/packed
   quietly dist/orvalune-pack content/hall dist/packed
+}
+
+pack_module() {
+  say "Packing $module..."
+  rm -rf "dist/modules/$module"
+  quietly dist/orvalune-pack "content/$module" "dist/modules/$module" --list "${module}AssetsList.ini" --uses content/hall
 }
 
 install_missing "${run_packages[@]}"
@@ -36,4 +42,15 @@ exec 9>dist/.lock
 flock 9
 
 when_changed dist/.programs publish_programs src tools content/launch build.sh Directory.*.props global.json
-when_changed dist/.sample pack_sample content dist/.programs
+when_changed dist/.hall pack_hall content/hall dist/.programs
+
+# Every other folder of the content is a module, which the practice server offers for download.
+for folder in content/*/ dist/modules/*/; do
+  module=$(basename "$folder")
+  [[ -d $folder && $module != hall && $module != launch ]] || continue
+  if [[ -d content/$module ]]; then
+    when_changed "dist/.module-$module" pack_module "content/$module" content/hall/shared_* dist/.programs
+  else
+    rm -rf "dist/modules/$module" "dist/.module-$module"
+  fi
+done

@@ -6,13 +6,16 @@ internal sealed class House
     private readonly int? _seed;
     private readonly Dictionary<Type, Random> _dice = [];
 
-    public House(int? seed)
+    public House(int? seed, string modules)
     {
-        _seed = seed;
+        (_seed, Modules) = (seed, modules);
         Purse = new Purse(() => Publish("purse", "hall.balance", null));
     }
 
     public Lock Gate { get; } = new();
+
+    /// <summary>The folder that is served for download, with a folder in it for each module.</summary>
+    public string Modules { get; }
 
     public Purse Purse { get; }
 

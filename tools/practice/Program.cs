@@ -38,10 +38,10 @@ command.SetAction(given =>
 
     // The ports already take connections, so nobody has to wait for the rest to warm up.
     Console.WriteLine($"Listening on {ports.Session.LocalEndPoint}");
-    var house = new House(given.GetValue(seed));
+    var house = new House(given.GetValue(seed), Path.GetFullPath(given.GetRequiredValue(modules)));
     _ = Peer.Accept(ports.Session, stream => new SessionPeer(house, stream));
     _ = Peer.Accept(ports.Frames, stream => new FramePeer(house, stream));
-    WebServer.Run(ports.Web, house, Path.GetFullPath(given.GetRequiredValue(modules)));
+    WebServer.Run(ports.Web, house);
     return 0;
 });
 

@@ -13,7 +13,7 @@ namespace Orvalune.Practice;
 internal static class WebServer
 {
     /// <summary>Serves until the process is told to end.</summary>
-    public static void Run(Socket listener, House house, string modules)
+    public static void Run(Socket listener, House house)
     {
         var builder = WebApplication.CreateEmptyBuilder(new());
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.Zero);
@@ -35,12 +35,12 @@ internal static class WebServer
             await new SessionPeer(house, WebSocketStream.Create(socket, WebSocketMessageType.Binary, ownsWebSocket: true)).Serve();
         });
 
-        if (Directory.Exists(modules))
+        if (Directory.Exists(house.Modules))
         {
             app.UseStaticFiles(new StaticFileOptions
             {
                 RequestPath = "/modules",
-                FileProvider = new PhysicalFileProvider(modules),
+                FileProvider = new PhysicalFileProvider(house.Modules),
                 ServeUnknownFileTypes = true,
             });
         }

@@ -3,6 +3,14 @@ namespace Orvalune.Practice.Games;
 /// <summary>The requests that belong to no game.</summary>
 internal sealed class Hall : Game
 {
+    /// <summary>Names the modules that can be downloaded.</summary>
+    public object Enter() => new
+    {
+        Modules = new DirectoryInfo(Peer.House.Modules) is { Exists: true } folder
+            ? folder.GetDirectories().Select(module => module.Name)
+            : [],
+    };
+
     /// <summary>Has nothing to add: every answer carries the balance.</summary>
     public void Balance() { }
 

@@ -3,8 +3,8 @@ local REST_SECONDS, TURN_SECONDS, DIM_DOT = 6, 0.7, 0.3
 
 local Banners = {}
 
--- Gives the function to call in every frame. It makes no tweens, so that a hall left alone allocates nothing in the host.
-function Banners.new(node)
+-- Without tweens, so that a hall left alone allocates nothing in the host.
+function Banners.start(node)
     local window = node:Find("Window")
     local scroll = window:GetComponent(Engine.ScrollRect)
     local last = scroll.content.childCount - 1
@@ -15,7 +15,8 @@ function Banners.new(node)
     window.onBeginDrag = function() isHeld, from = true, nil end
     window.onEndDrag = function() isHeld, rested = false, 0 end
 
-    return function(deltaTime)
+    Frame.Add("update", function(deltaTime)
+        if not node.sceneObject.activeInHierarchy then return end
         local place = scroll.horizontalNormalizedPosition * last
         for page = 0, last do dots[page].alpha = math.max(DIM_DOT, 1 - math.abs(place - page)) end
 
@@ -25,7 +26,7 @@ function Banners.new(node)
         local to, share = (from + 1) % (last + 1), math.min(1, (rested - REST_SECONDS) / TURN_SECONDS)
         scroll.horizontalNormalizedPosition = (from + (to - from) * Engine.Eases.Evaluate(Engine.Ease.InOutCubic, share)) / last
         if share == 1 then rested, from = 0, nil end
-    end
+    end)
 end
 
 return Banners

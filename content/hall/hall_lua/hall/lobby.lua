@@ -31,7 +31,7 @@ local HELP = {
 
 local Lobby = {}
 
-local root, body, turnBanners
+local root, body
 local tiles = {}
 
 local function refill()
@@ -80,21 +80,19 @@ function Lobby.show()
     root:Show()
     Lobby.refresh()
     Sound.music(MUSIC)
-    Frame.Add("update", turnBanners)
 end
 
 function Lobby.hide()
     for _, tile in ipairs(tiles) do Tile.settle(tile.node) end
     root:Hide()
     Kestrum.SoundManager.PlayBacksound(nil, false, nil)
-    Frame.Remove("update", turnBanners)
 end
 
 -- choose is called with the name of a game.
 function Lobby.build(choose)
     root = Widgets.lasting("hall_ui", "lobby")
     body = root:Find("Body")
-    turnBanners = Banners.new(body:Find("Banners"))
+    Banners.start(body:Find("Banners"))
     Purse.show(root:Find("Top/Balance"))
     for _, entry in ipairs(Catalog) do
         if not entry.isSubHall then addTile(entry, choose) end
