@@ -13,8 +13,10 @@ public sealed class UIParticleScale : ScreenFollower
     private protected override void Adapt(Vector2 screen) => ScaleData.Shrink(scaleDatas, screen, _designWidth / _designHeight);
 }
 
+public sealed class Jexlo_UIParticleScale : StartingParticleScale;
+
 /// <summary>Shrinks the particle systems below it once, if the screen starts out narrower than 16:9.</summary>
-public sealed class Jexlo_UIParticleScale : Behaviour
+public abstract class StartingParticleScale : Behaviour
 {
     private ScaleData[] scaleDatas = [];
 

@@ -1,0 +1,18 @@
+using Orvalune.Games.Reels;
+
+[assembly: Publish(typeof(Mzk441_CoinEffect))]
+[assembly: Publish(typeof(Mzk441_CoinMotion))]
+[assembly: Publish(typeof(Mzk441_EaseFunc))]
+[assembly: Publish(typeof(Mzk441_ItemLine))]
+[assembly: Publish(typeof(Vexo.CallLuaFunc))]
+[assembly: Publish(typeof(Vexo.KrellFunc))]
+[assembly: Publish(typeof(Vexo_CircleMotion))]
+[assembly: Publish(typeof(Vexo_CircleRoller))]
+[assembly: Publish(typeof(Vexo_CoinEffect))]
+[assembly: Publish(typeof(Vexo_CoinMotion))]
+[assembly: Publish(typeof(Vexo_GameManager))]
+[assembly: Publish(typeof(Vexo_ItemGraphic))]
+[assembly: Publish(typeof(Vexo_ItemLayout))]
+[assembly: Publish(typeof(Vexo_ItemLine))]
+[assembly: Publish(typeof(Vexo_ItemRoller))]
+[assembly: Publish(typeof(vexo_PreLoadObject))]
