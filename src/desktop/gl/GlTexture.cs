@@ -13,6 +13,9 @@ internal class GlTexture(GlDevice device) : GlObject(device)
     private (FilterMode Filter, WrapMode Wrap, bool Mipmaps)? _sampling;
     private int _version;
 
+    /// <summary>How often pixels have been sent to the context.</summary>
+    public int Uploads { get; private set; }
+
     protected uint Handle { get; } = device.Gl.GenTexture();
 
     /// <summary>Binds to the active unit.</summary>
@@ -42,6 +45,7 @@ internal class GlTexture(GlDevice device) : GlObject(device)
             return;
 
         (_shape, _version) = ((width, height, mipmaps), version);
+        Uploads++;
         var changed = texture.TakeChangedRows();
         if (reshaped)
             Allocate(0, width, height);
