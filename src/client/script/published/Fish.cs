@@ -10,4 +10,5 @@ using Orvalune.Games.Fish;
 [assembly: Publish(typeof(BY_SceneAnimController))]
 [assembly: Publish(typeof(BY_ScratchImage))]
 [assembly: Publish(typeof(BY_ScreenWaveEffect))]
+[assembly: Publish(typeof(BY_SkeletonAnimAction))]
 [assembly: Publish(typeof(BY_SlotMachine))]

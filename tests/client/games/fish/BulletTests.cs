@@ -52,4 +52,32 @@ public sealed class BulletTests : FishKitTest
         waitUntil(function() return #log > 0 end)
         eq(heard(), { "OnBuletHitFish shot 2 3 0" })
         """);
+
+    [Fact]
+    public void The_gun_plays_its_skeleton_and_flashes_briefly_when_asked()
+    {
+        Content("fish_common/cannon.skeleton.yaml", """
+            bones: {barrel: {}}
+            animations: {kick: {tracks: [{path: barrel, field: position.y, keys: [[0, 0], [0.1, -9]]}]}}
+            """);
+        Content("fish_common/recoil.animatorController.yaml", "{triggers: [shoot], layers: [{states: [{name: rest}]}]}");
+        Content("fish_common/gun.template.yaml", """
+            SkeletonGraphic: {skeleton: cannon}
+            Animator: {controller: recoil}
+            BY_SkeletonAnimAction:
+            children: {ShootPos: {Image: {enabled: false}}}
+            """);
+        RunAtSea("""
+            local gun = ResourceManager.LoadPrefab("common", "gun"):GetComponent(BY_SkeletonAnimAction)
+            local flash = gun.transform:Find("ShootPos"):GetComponent(Image)
+            gun:PlayShootAnim(false)
+            eq({ gun:GetComponent(Animator):GetBool("shoot"), flash.enabled }, { true, false })
+            gun:PlayShootAnim(true)
+            eq(flash.enabled, true)
+            gun:SetAnimName("kick")
+            gun:Play()
+            Routine.Wait(0.25)
+            near({ flash.enabled, gun:GetComponent(SkeletonGraphic).pose:PositionOf("barrel").y }, { false, -9 })
+            """);
+    }
 }
