@@ -59,16 +59,6 @@ internal sealed class CanvasBench : Benchmark
     private static Vector2 PositionOf(int index, int frame) =>
         new((index * 97 + frame) % (Size.Width - Side), index * 61 % (Size.Height - Side));
 
-    private sealed class Blind : IRenderBackend
-    {
-        public void Draw(in RenderPass pass, ReadOnlySpan<DrawItem> items) { }
-
-        public void Copy(RenderTexture? source, Rect area, RenderTexture target) { }
-
-        public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels) =>
-            pixels.Clear();
-    }
-
     private sealed class Swarm : IDisposable
     {
         private readonly TestWorld _game;

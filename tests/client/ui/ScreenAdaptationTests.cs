@@ -39,6 +39,31 @@ public sealed class ScreenAdaptationTests : IDisposable
     }
 
     [Fact]
+    public void Particles_shrink_on_a_narrow_screen_and_only_one_scaler_follows_a_resize()
+    {
+        Transform Scaled<T>() where T : Component, new()
+        {
+            var (holder, sparks) = (new SceneObject("Holder"), Add<ParticleSystem>().Transform);
+            sparks.SetParent(holder.Transform);
+            sparks.LocalScale = new(2);
+            sparks.SceneObject.SetActive(false);
+            holder.AddComponent<T>();
+            return sparks;
+        }
+
+        Screen.SetResolution(2048, 1536, fullScreen: false);
+        var (following, once) = (Scaled<UIParticleScale>(), Scaled<Jexlo_UIParticleScale>());
+        Scaled<UIParticleScale>().SceneObject.DestroyNow();
+        _game.Step();
+        Assert.Equal(2 * 0.7511737f, following.LocalScale.X, 1e-5f);
+
+        Screen.SetResolution(1920, 1080, fullScreen: false);
+        _game.Step();
+        Assert.Equal(2, following.LocalScale.X);
+        Assert.Equal(2 * 0.75f, once.LocalScale.X, 1e-5f);
+    }
+
+    [Fact]
     public void Sorting_orders_reach_canvases_and_active_renderers()
     {
         SortLayerReset bare = Add<SortLayerReset>(), fitted = Add<Canvas>().SceneObject.AddComponent<SortLayerReset>();
