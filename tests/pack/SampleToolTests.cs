@@ -17,7 +17,8 @@ public sealed class SampleToolTests : PackTest
                 .ToGlb();
         }
         Assert.Equal(Worm(), Worm());
-        Write("ui/worm.animatorController.yaml", "layers: [{states: [{name: rear, clip: worm#rear}, {name: hop, clip: worm#hop}]}]");
+        Write("ui/worm.animatorController.yaml",
+            "layers: [{states: [{name: rear, clip: worm#rear}, {name: hop, clip: worm#hop}]}]");
         File.WriteAllBytes(Game.Home["source/ui/worm.glb"], Worm());
 
         var worm = Instantiate("{ use: worm, Animator: { controller: worm } }");
@@ -49,7 +50,8 @@ public sealed class SampleToolTests : PackTest
         var bundle = PackAndLoad();
         foreach (int i in Enumerable.Range(0, solids.Length))
         {
-            var mesh = bundle.LoadAsset<SceneObject>($"solid{i}")!.GetComponentInChildren<MeshHolder>(includeInactive: true)!.Mesh!;
+            var mesh = bundle.LoadAsset<SceneObject>($"solid{i}")!
+                .GetComponentInChildren<MeshHolder>(includeInactive: true)!.Mesh!;
             var (places, written) = (mesh.Positions, mesh.Normals);
             mesh.RecalculateNormals();
             Assert.All(places.Zip(written, mesh.Normals), vertex =>

@@ -16,7 +16,7 @@ public abstract class Recipes
     /// <summary>A colour as content writes it, such as "f2c765".</summary>
     protected static Color Hex(string digits) => Shape.Hex(digits);
 
-    /// <summary>One colour below <paramref name="from"/>, the other above <paramref name="to"/>, and a soft edge between.</summary>
+    /// <summary>One colour below <paramref name="from"/>, the other above <paramref name="to"/>, a soft edge between.</summary>
     protected static Color Blend(Color below, Color above, float value, float from, float to) =>
         Color.Lerp(below, above, Smooth(value, from, to));
 

@@ -46,7 +46,8 @@ public sealed partial class ParticleSystem
         foreach (ref var particle in Particles)
         {
             float lived = particle.Age / particle.Life, width = WidthOf(particle) * scale;
-            var (uv, tallness) = cuts[(SpriteCycles > 0 ? (int)(lived * SpriteCycles * cuts.Count) : particle.Sprite) % cuts.Count];
+            int shown = SpriteCycles > 0 ? (int)(lived * SpriteCycles * cuts.Count) : particle.Sprite;
+            var (uv, tallness) = cuts[shown % cuts.Count];
 
             var way = Vector3.TransformNormal(particle.Velocity, toWorld) * Stretch;
             var streak = new Vector2(Vector3.Dot(way, right), Vector3.Dot(way, up));
@@ -56,7 +57,8 @@ public sealed partial class ParticleSystem
                 : MathF.SinCos(float.DegreesToRadians(particle.Angle + particle.Spin * particle.Age));
 
             var centre = Vector3.Transform(particle.Position, toWorld);
-            Vector3 along = (right * cos + up * sin) * ((width + length) / 2), across = (up * cos - right * sin) * (width * tallness / 2);
+            var along = (right * cos + up * sin) * ((width + length) / 2);
+            var across = (up * cos - right * sin) * (width * tallness / 2);
             Color32 color = particle.Color * ColorOverLife.Evaluate(lived);
             var corners = mesh.AddQuad();
             corners[0] = new(centre - along - across, color, uv.Min);

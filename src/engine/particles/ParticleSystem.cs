@@ -48,7 +48,7 @@ public sealed partial class ParticleSystem : DynamicRenderer
     /// <summary>Which way particles set off; zero for away from the centre.</summary>
     public Vector3 Direction;
 
-    /// <summary>How many degrees they may stray from <see cref="Direction"/>. From a flat shape they stray only about z.</summary>
+    /// <summary>How many degrees they may stray from <see cref="Direction"/>; from a flat shape, only about z.</summary>
     public float Spread;
 
     /// <summary>Whether particles stay behind when the object moves, as a trail does.</summary>
@@ -86,7 +86,7 @@ public sealed partial class ParticleSystem : DynamicRenderer
     /// <summary>Multiplies the size, if it has keys.</summary>
     public Curve SizeOverLife = new();
 
-    /// <summary>Parts of one texture, of which each particle takes one. Without any: the material's texture, or a soft dot.</summary>
+    /// <summary>Parts of one texture; each particle takes one. Without any: the material's texture, or a soft dot.</summary>
     public Sprite?[] Sprites = [];
 
     /// <summary>Above zero, each particle instead runs through all the sprites that many times in its life.</summary>

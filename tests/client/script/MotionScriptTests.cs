@@ -36,6 +36,7 @@ public sealed class MotionScriptTests : ScriptTest
 
     [Fact]
     public void All_twelve_contact_slots_are_called_in_their_order() => Run("""
+        local slots = { "TriggerEnter", "TriggerStay", "TriggerExit", "CollisionEnter", "CollisionStay", "CollisionExit" }
         for _, kit in ipairs {
             { "", SphereCollider, BoxCollider, RigidBody }, { "2D", CircleCollider2D, BoxCollider2D, RigidBody2D },
         } do
@@ -45,7 +46,7 @@ public sealed class MotionScriptTests : ScriptTest
                 ball:AddComponent(kit[2]).isTrigger = kind == "Trigger"
                 ball:AddComponent(kit[4])
                 floor:AddComponent(kit[3])
-                for _, slot in ipairs { "TriggerEnter", "TriggerStay", "TriggerExit", "CollisionEnter", "CollisionStay", "CollisionExit" } do
+                for _, slot in ipairs(slots) do
                     for _, suffix in ipairs { "", "2D" } do
                         CollisionTriggerUtility.Get(ball.transform)["on" .. slot .. suffix] = function(me, it)
                             assert(me == ball and it == floor)

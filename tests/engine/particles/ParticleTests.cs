@@ -57,7 +57,8 @@ public sealed class ParticleTests : EngineTest
     [InlineData(ParticleScaling.Hierarchy, true, 6, 0)]
     [InlineData(ParticleScaling.Own, false, 3, 10)]
     [InlineData(ParticleScaling.None, true, 1, 0)]
-    public void Particles_fly_and_fall_at_the_scale_that_applies(ParticleScaling scaling, bool inWorld, float scale, float carried)
+    public void Particles_fly_and_fall_at_the_scale_that_applies(
+        ParticleScaling scaling, bool inWorld, float scale, float carried)
     {
         var holder = Make("holder");
         var spark = Make("spark", holder).AddComponent<ParticleSystem>();

@@ -31,15 +31,18 @@ internal static class GltfClip
 
     private static ClipTrack Track<T>(Gltf.Node node, string field, Gltf.IAnimationSampler<T> sampler, Func<T, Vector4> convert)
     {
-        var keys = sampler.InterpolationMode == Gltf.AnimationInterpolationMode.CUBICSPLINE ? Cut(sampler) : sampler.GetLinearKeys();
+        var mode = sampler.InterpolationMode;
+        var keys = mode == Gltf.AnimationInterpolationMode.CUBICSPLINE ? Cut(sampler) : sampler.GetLinearKeys();
         return new()
         {
             Path = PathOf(node),
             Field = field,
-            Step = sampler.InterpolationMode == Gltf.AnimationInterpolationMode.STEP,
-            Keys = [.. keys.Select(key => (Time: key.Key, V: convert(key.Value))).Select(k => new[] { k.Time, k.V.X, k.V.Y, k.V.Z, k.V.W })],
+            Step = mode == Gltf.AnimationInterpolationMode.STEP,
+            Keys = [.. keys.Select(key => KeyOf(key.Key, convert(key.Value)))],
         };
     }
+
+    private static float[] KeyOf(float time, Vector4 value) => [time, value.X, value.Y, value.Z, value.W];
 
     private static IEnumerable<(float Key, T Value)> Cut<T>(Gltf.IAnimationSampler<T> sampler)
     {

@@ -29,12 +29,13 @@ public sealed partial class Shape
         });
     }
 
-    /// <summary>A profile turned about the y axis: a cone, a barrel, a coin. It is closed if it begins and ends on the axis.</summary>
-    public static Shape Lathe((float Radius, float Y)[] profile, int sides = 16) => Solid(profile.Length - 1, sides, (along, around) =>
-    {
-        var (radius, y) = profile[(int)MathF.Round(along * (profile.Length - 1))];
-        return new(radius * float.CosPi(2 * around), y, radius * float.SinPi(2 * around));
-    });
+    /// <summary>A profile turned about the y axis: a cone, a barrel, a coin. Begin and end it on the axis.</summary>
+    public static Shape Lathe((float Radius, float Y)[] profile, int sides = 16) =>
+        Solid(profile.Length - 1, sides, (along, around) =>
+        {
+            var (radius, y) = profile[(int)MathF.Round(along * (profile.Length - 1))];
+            return new(radius * float.CosPi(2 * around), y, radius * float.SinPi(2 * around));
+        });
 
     /// <summary>A body, limb or horn that swells smoothly through the stations and is rounded off at both ends.</summary>
     /// <param name="steps">The rings from one station to the next.</param>

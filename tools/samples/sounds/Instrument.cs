@@ -15,7 +15,8 @@ public sealed record Instrument(float Attack, float Release, params (float Ratio
     public static readonly Instrument Bass = new(0.008f, 0.1f, (1, 1, 1.8f), (2, 0.45f, 3.5f), (3, 0.15f, 7));
     public static readonly Instrument Flute = new(0.05f, 0.15f, (1, 1, 0.3f), (2, 0.2f, 0.3f), (3, 0.06f, 0.5f));
     public static readonly Instrument Brass = new(0.03f, 0.12f, (1, 1, 0.5f), (2, 0.7f, 1), (3, 0.45f, 1.5f), (4, 0.25f, 2));
-    public static readonly Instrument Pad = new(0.5f, 0.9f, (1, 0.7f, 0), (1.004f, 0.4f, 0), (1.997f, 0.2f, 0), (3.005f, 0.06f, 0));
+    public static readonly Instrument Pad =
+        new(0.5f, 0.9f, (1, 0.7f, 0), (1.004f, 0.4f, 0), (1.997f, 0.2f, 0), (3.005f, 0.06f, 0));
 
     /// <summary>Slide it down for a drum, and up for a bubble.</summary>
     public static readonly Instrument Thump = new(0.002f, 0.08f, (1, 1, 14), (2, 0.15f, 30));

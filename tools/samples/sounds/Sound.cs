@@ -27,7 +27,7 @@ public sealed class Sound(float seconds, bool loop = false)
         return 440 * MathF.Pow(2, note[^1] - '4' + (semitone - 9) / 12f);
     }
 
-    /// <summary>Plays a step for each word: a note, a chord such as "C4+E4+G4", "-" to hold on, "." to rest. "|" is skipped.</summary>
+    /// <summary>A step for each word: a note, a chord like "C4+E4+G4", "-" to hold on, "." to rest. "|" is skipped.</summary>
     public Sound Play(Instrument instrument, string score, float step, float at = 0, float volume = 1)
     {
         string[] words = score.Split([' ', '|', '\n'], StringSplitOptions.RemoveEmptyEntries);

@@ -33,7 +33,8 @@ public sealed class Zarv_SkeletonAnimation : Behaviour
 
     public void AddAnimation(string name, bool loop, float delay) => AddAnimation(0, name, loop, delay);
 
-    public void AddAnimation(int trackIndex, string name, bool loop, float delay) => sg?.Player.Queue(trackIndex, name, loop, delay);
+    public void AddAnimation(int trackIndex, string name, bool loop, float delay) =>
+        sg?.Player.Queue(trackIndex, name, loop, delay);
 
     public void SetAnimationTime(float startTime, float endTime) => SetAnimationTime(0, startTime, endTime);
 
@@ -68,7 +69,8 @@ public sealed class Zarv_SkeletonAnimation : Behaviour
         player.Started += playback => Listener(Zarv_SkeletonCode.START)?.Call(playback.Animation, playback.Track);
         player.Interrupted += playback => Listener(Zarv_SkeletonCode.INTERRUPT)?.Call(playback.Animation, playback.Track);
         player.Ended += playback => Listener(Zarv_SkeletonCode.END)?.Call(playback.Animation, playback.Track);
-        player.Completed += playback => Listener(Zarv_SkeletonCode.COMPLETE)?.Call(playback.Animation, playback.Track, playback.Loop);
+        player.Completed += playback =>
+            Listener(Zarv_SkeletonCode.COMPLETE)?.Call(playback.Animation, playback.Track, playback.Loop);
     }
 
     protected override void OnDestroy()
@@ -82,5 +84,6 @@ public sealed class Zarv_SkeletonAnimation : Behaviour
 
     private SkeletonPlayback? Current(int trackIndex) => sg is null
         ? null
-        : sg.Player.Current(trackIndex) ?? throw new InvalidOperationException($"Nothing plays on track {trackIndex} of '{Name}'.");
+        : sg.Player.Current(trackIndex)
+            ?? throw new InvalidOperationException($"Nothing plays on track {trackIndex} of '{Name}'.");
 }

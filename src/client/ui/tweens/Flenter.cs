@@ -25,7 +25,8 @@ public sealed class Flenter : SequenceFacade<Flenter>
             ? Wrap(Tweens.ColorTo(renderer.Material, "_TintColor", FromBytes(color), Adjusted(duration)))
             : NoneTo(target, duration);
 
-    public static Flenter ShakePosition(Transform target, float duration, Vector3 strength, int vibrato, float randomness, bool snapping) =>
+    public static Flenter ShakePosition(
+        Transform target, float duration, Vector3 strength, int vibrato, float randomness, bool snapping) =>
         Wrap(Tweens.ShakePosition(target, duration, strength, vibrato, randomness, snapping));
 
     public Flenter Goto(float f, bool andPlay) => Chain(tween => tween.Goto(f, andPlay));

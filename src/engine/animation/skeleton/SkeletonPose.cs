@@ -44,10 +44,11 @@ public sealed class SkeletonPose
             if (Rig.Joints[i].Bone is not SkeletonSlot slot || PictureAt(i) is not { } sprite)
                 continue;
 
-            var (placement, uv, box) = (_placements[i], sprite.Uv, sprite.Bounds);
+            var (uv, box) = (sprite.Uv, sprite.Bounds);
+            var placement = Matrix3x2.CreateScale(CanvasUnits) * _placements[i];
             Color32 color = tint * slot.Color * Color.From(ValueOf(i, SkeletonField.Color));
             UiVertex Corner(float x, float y) => new(
-                new(Vector2.Transform((box.Min.AsVector2() + box.Size.AsVector2() * new Vector2(x, y)) * CanvasUnits, placement), 0),
+                new(Vector2.Transform(box.Min.AsVector2() + box.Size.AsVector2() * new Vector2(x, y), placement), 0),
                 color, uv.Min + uv.Size * new Vector2(x, y));
 
             builder.UseTexture(sprite.Texture, slot.Additive ? Material.Stock(StockShaders.Additive) : null);

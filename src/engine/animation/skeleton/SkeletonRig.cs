@@ -17,7 +17,8 @@ internal sealed class SkeletonRig
     public SkeletonRig(Skeleton skeleton)
     {
         var joints = new List<(SkeletonBone, int)>();
-        foreach (var (name, bone) in skeleton.Bones.Concat(skeleton.Slots.Select(s => KeyValuePair.Create<string, SkeletonBone>(s.Key, s.Value))))
+        var slots = skeleton.Slots.Select(slot => KeyValuePair.Create<string, SkeletonBone>(slot.Key, slot.Value));
+        foreach (var (name, bone) in skeleton.Bones.Concat(slots))
         {
             int parent = -1;
             if (bone.Parent != "" && !_places.TryGetValue(bone.Parent, out parent))
@@ -71,7 +72,8 @@ internal sealed class SkeletonRig
         var name = FieldName.Parse(track.Field);
         if (!_places.TryGetValue(track.Path, out int joint))
             throw new FormatException($"there is no bone or slot '{track.Path}'");
-        if (name.Component != "" || !Enum.TryParse(name.Member, ignoreCase: true, out SkeletonField field) || !Enum.IsDefined(field))
+        if (name.Component != ""
+            || !Enum.TryParse(name.Member, ignoreCase: true, out SkeletonField field) || !Enum.IsDefined(field))
             throw new FormatException($"'{track.Field}' is none of position, rotation, scale, color and picture");
         if (field >= SkeletonField.Color && Joints[joint].Bone is not SkeletonSlot)
             throw new FormatException($"only a slot has a '{track.Field}', and '{track.Path}' is a bone");
