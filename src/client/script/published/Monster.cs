@@ -2,6 +2,7 @@ using Orvalune.Games.Monster;
 
 [assembly: Publish(typeof(Zarv_AnimatorController))]
 [assembly: Publish(typeof(Zarv_BezierMgr))]
+[assembly: Publish(typeof(Zarv_CloundAnimation))]
 [assembly: Publish(typeof(Zarv_DActorController))]
 [assembly: Publish(typeof(Zarv_DBattleController))]
 [assembly: Publish(typeof(Zarv_DCollisionController))]

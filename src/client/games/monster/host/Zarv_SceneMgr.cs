@@ -28,7 +28,7 @@ public sealed class Zarv_SceneMgr : Behaviour
 
     /// <param name="type">1 for a room and 2 for a battle, which each have their camera's notification.</param>
     /// <param name="onProgress">Gets rising percentages up to 90, and then 100.</param>
-    public void OpenScene(string name, int type, LuaFunctionRef? onProgress, LuaFunctionRef? onFinish)
+    public void OpenScene(string name, int type, LuaFunctionRef? onProgress = null, LuaFunctionRef? onFinish = null)
     {
         (SceneName, m_sceneType, m_progressCallback, m_finishCallback) = (name, type, onProgress, onFinish);
         StartRoutine(LoadEmpty());
