@@ -58,7 +58,8 @@ public sealed class FakePhone
     public void Answer(string name, string[] arguments)
     {
         var callback = _callbacks[name].First(given => Parameters(given).Length == arguments.Length);
-        var types = Parameters(callback).Select(p => p.ParameterType == typeof(EventArgs) ? typeof(DeepLinkEvent) : p.ParameterType);
+        var types = Parameters(callback)
+            .Select(p => p.ParameterType == typeof(EventArgs) ? typeof(DeepLinkEvent) : p.ParameterType);
         callback.DynamicInvoke([.. types.Zip(arguments, (type, json) => JsonSerializer.Deserialize(json, type))]);
 
         static ParameterInfo[] Parameters(Delegate given) => given.GetType().GetMethod("Invoke")!.GetParameters();
@@ -101,14 +102,17 @@ public sealed class FakePhone
                 return null;
             }
 
-            bool told = Phone._results.TryGetValue(Describe(name, args!), out var result) || Phone._results.TryGetValue(name, out result);
+            bool told = Phone._results.TryGetValue(Describe(name, args!), out var result)
+                || Phone._results.TryGetValue(name, out result);
             return told ? result.Deserialize(type)
                 : name.EndsWith(".IsPresent") ? true
                 : type.IsValueType ? Activator.CreateInstance(type) : null;
         }
     }
 
-    /// <param name="members">A JSON object stands for a Java object, and an array for a list; none for the phone's own results.</param>
+    /// <param name="members">
+    /// A JSON object stands for a Java object, and an array for a list; none for the phone's own results.
+    /// </param>
     private sealed class FakeJava(FakePhone phone, JsonElement? members = null) : IJavaBridge, IJavaObject, IIosFunctions
     {
         public IJavaObject CurrentActivity

@@ -4,7 +4,9 @@ using Orvalune.Script;
 
 namespace Orvalune.Testing;
 
-/// <summary>The Lua module "phone", through which a test's script plays the phone's side too. Values are written as JSON.</summary>
+/// <summary>
+/// The Lua module "phone", through which a test's script plays the phone's side too. Values are written as JSON.
+/// </summary>
 internal static class PhoneModule
 {
     public static void Open(FakePhone phone) => LuaManager.inst.GetTable("_G")!.State.OpenModule("phone",

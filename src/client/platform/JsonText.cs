@@ -9,7 +9,9 @@ internal static class JsonText
     // No web page ever holds these texts, so letters of any script may stay as they are.
     private static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>The entries in their order; null for anything but a JSON object. Of a repeated key the last value holds.</summary>
+    /// <summary>
+    /// The entries in their order; null for anything but a JSON object. Of a repeated key the last value holds.
+    /// </summary>
     public static OrderedDictionary<string, JsonElement>? ReadObject(string? json)
     {
         try

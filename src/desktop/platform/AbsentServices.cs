@@ -53,7 +53,8 @@ internal sealed class AbsentFacebook : IFacebook
     public void LogAppEvent(string name, IReadOnlyDictionary<string, JsonElement>? parameters) { }
     public void LogPurchase(float amount, string currency, IReadOnlyDictionary<string, JsonElement>? parameters) { }
     public void AppRequest(FacebookRequest request, Action<FacebookResult?> done) => Refuse(done);
-    public void FeedShare(FacebookPost post, string toId, string caption, string source, Action<FacebookResult?> done) => Refuse(done);
+    public void FeedShare(FacebookPost post, string toId, string caption, string source, Action<FacebookResult?> done) =>
+        Refuse(done);
     public void ShareLink(FacebookPost post, Action<FacebookResult?> done) => Refuse(done);
     public void GetAppLink(Action<FacebookResult?> done) => Refuse(done);
     private static void Refuse(Action<FacebookResult?> done) => done(new(Error: DesktopPort.Unavailable));
@@ -67,7 +68,8 @@ internal sealed class AbsentPlayGames : IPlayGames
     public bool HasEvents => false;
     public void SetDebugLog(bool enabled) { }
     public void Authenticate(bool interactive, Action<SignInStatus> done) => done(SignInStatus.InternalError);
-    public void RequestServerSideAccess(bool forceRefresh, IReadOnlyList<AuthScope> scopes, Action<ServerAccess?> done) => done(null);
+    public void RequestServerSideAccess(bool forceRefresh, IReadOnlyList<AuthScope> scopes, Action<ServerAccess?> done) =>
+        done(null);
     public void ReportScore(long score, string leaderboardId, Action<bool> done) => done(false);
     public void ReportProgress(string achievementId, double progress, Action<bool> done) => done(false);
     public void IncrementAchievement(string achievementId, int steps, Action<bool> done) => done(false);

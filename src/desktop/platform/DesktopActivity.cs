@@ -37,7 +37,8 @@ internal sealed class DesktopActivity
     {
         // Read by hand, because the program runs without the culture data.
         string[] variables = ["LC_ALL", "LC_MESSAGES", "LANG"];
-        string? locale = variables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => !string.IsNullOrEmpty(value));
+        string? locale = variables.Select(Environment.GetEnvironmentVariable)
+            .FirstOrDefault(value => !string.IsNullOrEmpty(value));
         return locale?.Split('_', '.', '@')[0] is { } language and not ("C" or "POSIX") ? language : "en";
     }
 
@@ -47,7 +48,8 @@ internal sealed class DesktopActivity
         return GooglePlayUtil.NoStore;
     }
 
-    private static void Refuse(string answer, string? type = null) => NativeAnswers.ToAndroidBridge(answer, DesktopPort.Refusal(type));
+    private static void Refuse(string answer, string? type = null) =>
+        NativeAnswers.ToAndroidBridge(answer, DesktopPort.Refusal(type));
 
     /// <summary>The methods without a result.</summary>
     private object? Perform(string method, string text)

@@ -2,7 +2,9 @@ using Orvalune.Platform;
 
 namespace Orvalune.Desktop;
 
-/// <summary>What a desktop puts behind the bridges: the real thing where it has one, and a prompt refusal where it has not.</summary>
+/// <summary>
+/// What a desktop puts behind the bridges: the real thing where it has one, and a prompt refusal where it has not.
+/// </summary>
 internal static class DesktopPort
 {
     public const string Unavailable = "Not available on a desktop.";

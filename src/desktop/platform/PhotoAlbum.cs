@@ -48,7 +48,8 @@ internal static class PhotoAlbum
         try
         {
             // The dialog's filter is only a suggestion, and scripts are to be given nothing but pictures.
-            if (new FileInfo(path).Length is > 0 and <= MaxPictureBytes && File.ReadAllBytes(path) is var file && Extension(file) is not null)
+            if (new FileInfo(path).Length is > 0 and <= MaxPictureBytes
+                && File.ReadAllBytes(path) is var file && Extension(file) is not null)
                 return file;
 
             Log.Warning($"{path} is not a PNG or JPEG picture of at most {MaxPictureBytes >> 20} MB.");

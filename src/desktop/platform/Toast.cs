@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Orvalune.Desktop;
 
-/// <summary>A short notice over the game that takes no input and fades by itself. A new one takes the place of the last.</summary>
+/// <summary>
+/// A short notice over the game that takes no input and fades by itself. A new one takes the place of the last.
+/// </summary>
 internal sealed class Toast : Behaviour
 {
     private const float ShownSeconds = 2.5f;

@@ -65,7 +65,8 @@ public static class Device
     /// <summary>Opens a web or mail address outside the game; false, with a warning, when that fails.</summary>
     public static bool OpenLink(string link)
     {
-        bool opened = Uri.TryCreate(link, UriKind.Absolute, out var uri) && Backend.AllowsScheme(uri.Scheme) && Backend.OpenLink(uri);
+        bool opened = Uri.TryCreate(link, UriKind.Absolute, out var uri)
+            && Backend.AllowsScheme(uri.Scheme) && Backend.OpenLink(uri);
         if (!opened)
             Log.Warning($"The link \"{link}\" could not be opened.");
         return opened;

@@ -40,7 +40,8 @@ public sealed class AndroidBridgeTests : PhoneTest
     {
         Settings["facebookBaseAddress"] = "https://pages.test/";
         RunOnPhone("android", $$"""
-            phone.returns("getPackageManager", '{"getInstalledPackages": [{"packageName": "a"}, {"packageName": "{{installed}}"}]}')
+            phone.returns("getPackageManager",
+                '{"getInstalledPackages": [{"packageName": "a"}, {"packageName": "{{installed}}"}]}')
             Client.OpenFacebook("42")
             """, link);
     }
@@ -56,8 +57,9 @@ public sealed class AndroidBridgeTests : PhoneTest
         NotificationToLua.OnPickPhotoBytesBack = function(bytes) hear("photo")(bytes:ToByteString()) end
         NotificationToLua.OnGetDisScreenShotBack = function(bytes) hear("shot")(bytes:ToByteString()) end
 
-        for _, answer in ipairs({ { "GetImagePath" }, { "GetImageBytes" }, { "GetImageBytes", "?" }, { "GetDisScreenShotCallback", "?" },
-            { "GetImagePath", "/p" }, { "GetImageBytes", "YWJj" }, { "GetImageBytes", "" }, { "GetDisScreenShotCallback", "YQ==" },
+        for _, answer in ipairs({ { "GetImagePath" }, { "GetImageBytes" }, { "GetImageBytes", "?" },
+            { "GetDisScreenShotCallback", "?" }, { "GetImagePath", "/p" }, { "GetImageBytes", "YWJj" },
+            { "GetImageBytes", "" }, { "GetDisScreenShotCallback", "YQ==" },
             { "KeyboardBecameHidden", "300" }, { "KeyboardBecameVisible", "200" }, { "OnGoogleReviewsResponse", "ok" },
             { "OnAndroidUrlFocusCallBack", "x" }, { "OnClickFloatActionButton", "m" }, { "DetectScreenCapture", "" } }) do
             phone.android(unpack(answer))
@@ -84,7 +86,8 @@ public sealed class AndroidBridgeTests : PhoneTest
             GooglePlayUtil.RequestConsumeByToken("secret")
             eq(phone.calls(), 'requestGooglePlayPay("order", "gold")\nrequestGooglePlayConsumeByToken("secret")')
 
-            for _, text in ipairs({ "{", "[]", '"GooglePlay_Pay"', "{}", '{"type":null}', '{"type":"googleplay_pay"}', paid, consumed }) do
+            for _, text in ipairs({ "{", "[]", '"GooglePlay_Pay"', "{}", '{"type":null}',
+                '{"type":"googleplay_pay"}', paid, consumed }) do
                 phone.android("OnAndroidPayResponse", text)
             end
             phone.android("OnGooglePendingResponse", "none")

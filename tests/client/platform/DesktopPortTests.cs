@@ -14,7 +14,8 @@ public sealed class DesktopPortTests : PhoneTest
         var calls = typeof(Client).Assembly.GetTypes()
             .Where(type => type.IsPublic && type.Namespace == typeof(Client).Namespace && (type.Name.EndsWith("Util")
                 || type == typeof(Client) || type == typeof(PayManagement) || type == typeof(AndroidNative)))
-            .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+            .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance
+                | BindingFlags.DeclaredOnly))
             .Where(method => !method.IsSpecialName)
             .Select(LuaCallOf);
 
@@ -28,7 +29,8 @@ public sealed class DesktopPortTests : PhoneTest
         Options.AddRange(["--link", "game=fish"]);
         Program.Environment.Add(("LC_ALL", "th_TH.UTF-8"));
         RunOnDesktop("desktop", """
-            eq({ Client.GetBrowserParams(), Client.GetDeviceLanguage(), Client.GetUUID() }, { "game=fish", "th", Device.uniqueId })
+            eq({ Client.GetBrowserParams(), Client.GetDeviceLanguage(), Client.GetUUID() },
+                { "game=fish", "th", Device.uniqueId })
             Client.ClearBrowserParams()
             Client.Init()
             eq(Client.GetBrowserParams(), "")
@@ -37,7 +39,8 @@ public sealed class DesktopPortTests : PhoneTest
             eq(Clipboard.text, "code")
 
             local picture = Texture.New(2, 2):EncodeToPng()
-            eq({ Client.SaveToPhotoAlbum(picture), Client.SaveToPhotoAlbum(picture), Client.SaveToPhotoAlbum("text") }, { true, true, false })
+            eq({ Client.SaveToPhotoAlbum(picture), Client.SaveToPhotoAlbum(picture), Client.SaveToPhotoAlbum("text") },
+                { true, true, false })
 
             Client.ShowToast("first")
             Client.ShowToast("second")
@@ -52,7 +55,8 @@ public sealed class DesktopPortTests : PhoneTest
     public void An_absent_service_says_so_and_leaves_nobody_waiting() => RunOnDesktop("desktop", """
         NotificationToLua.OnPhoneLocationResponseResult = hear("at")
         NotificationToLua.OnPickPhotoBack = hear("photo")
-        eq({ GooglePlayUtil.RequestPay("order", "gold"), FirebaseUtil.IsInitialized, AppsFlyerUtil.IsInitialized }, { 999, false, false })
+        eq({ GooglePlayUtil.RequestPay("order", "gold"), FirebaseUtil.IsInitialized, AppsFlyerUtil.IsInitialized },
+            { 999, false, false })
         FacebookUtil.Init(hear("start"))
         FacebookUtil.LogIn({}, hear("facebook"))
         GoogleGamesServicesUtil.Instance:RequestSignIn(hear("games"))

@@ -47,7 +47,8 @@ public sealed class LocationTests : PhoneTest
     {
         using var server = new TcpListener(IPAddress.Loopback, 0);
         server.Start();
-        var serving = Task.Run(() => ((string[])["200 OK", "200 OK", "200 OK", "500 Oops"]).Select(status => Serve(server, status)).ToList());
+        var serving = Task.Run(() => ((string[])["200 OK", "200 OK", "200 OK", "500 Oops"])
+            .Select(status => Serve(server, status)).ToList());
 
         (Settings["mapBaseAddress"], Settings["mapAccessKey"]) = ($"http://{server.LocalEndpoint}", "key");
         RunOnDesktop("desktop", Map + """

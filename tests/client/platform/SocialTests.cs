@@ -6,10 +6,12 @@ public sealed class SocialTests : PhoneTest
     public void A_Facebook_result_is_an_error_before_it_is_cancelled_or_a_success() => RunOnPhone("android", """
         FacebookUtil.LogIn(0, { "email" }, hear("in"))
         eq(phone.calls(), 'Facebook.LogInToRead(["email"])')
-        for _, result in ipairs({ "null", '{"Error": "no", "Cancelled": true}', '{"Cancelled": true}', '{"Raw": "yes"}', "{}" }) do
+        for _, result in ipairs({ "null", '{"Error": "no", "Cancelled": true}', '{"Cancelled": true}',
+            '{"Raw": "yes"}', "{}" }) do
             phone.answer("Facebook.LogInToRead", result)
         end
-        eq(heard(), { { "in", 1, "", "" }, { "in", 1, "no", "" }, { "in", 2, "", "" }, { "in", 0, "", "yes" }, { "in", 1, "", "" } })
+        eq(heard(), { { "in", 1, "", "" }, { "in", 1, "no", "" }, { "in", 2, "", "" }, { "in", 0, "", "yes" },
+            { "in", 1, "", "" } })
 
         phone.returns("Facebook.IsLoggedIn", "true")
         phone.returns("Facebook.CurrentToken", [[{"UserId": "7", "Token": "a\"b"}]])
@@ -56,7 +58,8 @@ public sealed class SocialTests : PhoneTest
         eq(phone.calls(), 'PlayGames.RequestServerSideAccess(false, [0,1])\nPlayGames.ReportScore(9007199254740993, "board")')
         phone.answer("PlayGames.RequestServerSideAccess", "null")
         phone.answer("PlayGames.ReportScore", "true")
-        eq(heard(), { { "in", '{"status":1,"errCode":"AUTH_CODE_NULL","errMsg":"Failed to get server auth code"}' }, { "score", true } })
+        eq(heard(), { { "in", '{"status":1,"errCode":"AUTH_CODE_NULL","errMsg":"Failed to get server auth code"}' },
+            { "score", true } })
         """, "returned null response");
 
     [Fact]
@@ -78,7 +81,8 @@ public sealed class SocialTests : PhoneTest
         fails("JSON object", NativeShareUtil.ShareText, "[]")
         fails("className", NativeShareUtil.ShareText, '{"target": [{"packageName": "p"}]}')
         NativeShareUtil.ShareText('{"text": 5, "target": [{"packageName": "p", "className": "c"}]}', hear("shared"))
-        eq(phone.calls(), 'ShareSheet.Open({"Title":null,"Targets":[{"PackageName":"p","ClassName":"c"}],"Text":"5","File":null})')
+        eq(phone.calls(),
+            'ShareSheet.Open({"Title":null,"Targets":[{"PackageName":"p","ClassName":"c"}],"Text":"5","File":null})')
         phone.answer("ShareSheet.Open", "1", '"p"')
         eq(heard(), { { "shared", 1, "p" } })
 

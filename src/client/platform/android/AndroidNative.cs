@@ -4,7 +4,7 @@ namespace Orvalune.Platform;
 public sealed class AndroidNative : Behaviour
 {
     internal const string BatteryClass = "com.glimmet.kblm407.GetBattery";
-    internal const string SignalClass = "com.glimmet.kblm407.GetWIFIRssi";
+    private const string SignalClass = "com.glimmet.kblm407.GetWIFIRssi";
 
     private const int NoReading = -1;
     private const float FirstRefreshSeconds = 1;
@@ -40,7 +40,7 @@ public sealed class AndroidNative : Behaviour
         }
     }
 
-    internal static string NetworkLine(Reachability network) => network switch
+    private static string NetworkLine(Reachability network) => network switch
     {
         Reachability.LocalNetwork when GetWIFISignalStrength() is var dBm => $"WiFi：{dBm} level：{dBm}",
         Reachability.Carrier when GetTeleSignalStrength() is var dBm => $"Signal：{dBm} level: {SignalLevel(dBm)}",

@@ -60,9 +60,11 @@ internal sealed partial class AndroidSDKManager
 
     public void OnClickFloatActionButton(string msg) => NotificationToLua.OnClickFloatActionButton?.Invoke(msg);
 
-    public void KeyboardBecameVisible(string heightDifference) => NotificationToLua.OnKeyboardBecameVisible?.Invoke(heightDifference);
+    public void KeyboardBecameVisible(string heightDifference) =>
+        NotificationToLua.OnKeyboardBecameVisible?.Invoke(heightDifference);
 
-    public void KeyboardBecameHidden(string heightDifference) => NotificationToLua.OnKeyboardBecameHidden?.Invoke(heightDifference);
+    public void KeyboardBecameHidden(string heightDifference) =>
+        NotificationToLua.OnKeyboardBecameHidden?.Invoke(heightDifference);
 
     public void DetectScreenCapture() => NotificationToLua.OnDetectScreenCapture?.Invoke();
 

@@ -90,7 +90,7 @@ internal sealed partial class AndroidSDKManager
         return false;
     }
 
-    internal static string DeviceIdMethod(string versionCode) =>
+    private static string DeviceIdMethod(string versionCode) =>
         int.Parse(versionCode) < FirstBuildWithCapitalDeviceId ? "getDeviceId" : "GetDeviceId";
 
     private static object? Call(string method, params object?[] arguments) =>

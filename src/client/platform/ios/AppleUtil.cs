@@ -3,7 +3,9 @@ using Orvalune.Lua;
 
 namespace Orvalune.Platform;
 
-/// <summary>The scripts' facade for Apple's purchases and sign-in, the device's identifiers and the stored account text.</summary>
+/// <summary>
+/// The scripts' facade for Apple's purchases and sign-in, the device's identifiers and the stored account text.
+/// </summary>
 public static class AppleUtil
 {
     private static LuaFunctionRef? loginCb;

@@ -10,7 +10,8 @@ internal sealed partial class XcodeSDKManager : Behaviour
 
     private static XcodeSDKManager? instance;
 
-    public static XcodeSDKManager Instance => instance.IfAlive() ?? throw new InvalidOperationException("There is no iOS bridge.");
+    public static XcodeSDKManager Instance =>
+        instance.IfAlive() ?? throw new InvalidOperationException("There is no iOS bridge.");
 
     public static bool OnIos => Application.Platform == RuntimePlatform.IOS;
 
@@ -61,7 +62,8 @@ internal sealed partial class XcodeSDKManager : Behaviour
 
     protected override void OnCreate() => instance = this;
 
-    private static void Tell(object?[] arguments, [CallerMemberName] string function = "") => Ask<object>(arguments, null, function);
+    private static void Tell(object?[] arguments, [CallerMemberName] string function = "") =>
+        Ask<object>(arguments, null, function);
 
     private static T? Ask<T>(object?[] arguments, T? elsewhere, [CallerMemberName] string function = "") =>
         OnIos ? (T?)Port.Current.Ios.Call(function, arguments) : elsewhere;

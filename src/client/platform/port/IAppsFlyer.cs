@@ -1,6 +1,8 @@
 namespace Orvalune.Platform;
 
-/// <summary>Attribution. It answers a listener through <see cref="NativeAnswers.To"/>, and raises its event on the main thread.</summary>
+/// <summary>
+/// Attribution. It answers a listener through <see cref="NativeAnswers.To"/>, and raises its event on the main thread.
+/// </summary>
 public interface IAppsFlyer
 {
     event Action<EventArgs>? DeepLinkReceived;

@@ -13,7 +13,9 @@ public interface IJavaBridge
     IJavaObject Create(string className);
 }
 
-/// <summary>A handle on a Java object or class. Values are strings, numbers, booleans, arrays of those, or further handles.</summary>
+/// <summary>
+/// A handle on a Java object or class. Values are strings, numbers, booleans, arrays of those, or further handles.
+/// </summary>
 public interface IJavaObject : IDisposable
 {
     object? Call(string method, object?[] arguments);

@@ -10,7 +10,8 @@ public interface IShareSheet
 public enum ShareResult { Unknown, Shared, NotShared }
 
 /// <param name="Targets">The apps to offer; all of them when it is empty.</param>
-public sealed record ShareRequest(string? Title, IReadOnlyList<ShareTarget> Targets, string? Text = null, SharedFile? File = null);
+public sealed record ShareRequest(string? Title, IReadOnlyList<ShareTarget> Targets,
+    string? Text = null, SharedFile? File = null);
 
 public sealed record ShareTarget(string PackageName, string ClassName);
 

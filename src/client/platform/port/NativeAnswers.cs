@@ -1,6 +1,8 @@
 namespace Orvalune.Platform;
 
-/// <summary>Carries a native layer's answer, from any thread, to the method of that name at the start of the next frame.</summary>
+/// <summary>
+/// Carries a native layer's answer, from any thread, to the method of that name at the start of the next frame.
+/// </summary>
 public static class NativeAnswers
 {
     public static void ToAndroidBridge(string method, string? text = null) =>

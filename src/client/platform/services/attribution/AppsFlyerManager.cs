@@ -2,7 +2,9 @@ using JsonMap = System.Collections.Generic.IReadOnlyDictionary<string, System.Te
 
 namespace Orvalune.Platform;
 
-/// <summary>Starts the attribution service, keeps the first conversion data and the first deep link, and asks for invite links.</summary>
+/// <summary>
+/// Starts the attribution service, keeps the first conversion data and the first deep link, and asks for invite links.
+/// </summary>
 internal sealed partial class AppsFlyerManager : Behaviour
 {
     /// <summary>Unless the scene gives one, the setting "appsFlyerDevKey".</summary>
@@ -43,7 +45,8 @@ internal sealed partial class AppsFlyerManager : Behaviour
     public void ClearDeepLinkData() => _deepLink = null;
 
     /// <summary>Logs the reason, and never replies, when the request cannot be made now.</summary>
-    public void GenerateInviteLink(string templateId, IReadOnlyDictionary<string, string> parameters, Action<PendingResult<string>> reply)
+    public void GenerateInviteLink(string templateId, IReadOnlyDictionary<string, string> parameters,
+        Action<PendingResult<string>> reply)
     {
         // A service that is absent is never started, but is still asked: its refusal is a reply.
         if (!Initialized && Service.IsPresent)

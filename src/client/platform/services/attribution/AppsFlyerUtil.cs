@@ -2,7 +2,9 @@ using Orvalune.Lua;
 
 namespace Orvalune.Platform;
 
-/// <summary>The scripts' facade for attribution: events, where the install came from, the opening link, and invite links.</summary>
+/// <summary>
+/// The scripts' facade for attribution: events, where the install came from, the opening link, and invite links.
+/// </summary>
 public static class AppsFlyerUtil
 {
     public static bool IsInitialized => Manager is { Initialized: true };
@@ -36,7 +38,9 @@ public static class AppsFlyerUtil
 
     public static void UpdateServerUninstallToken(string token) => Service.UpdateUninstallToken(token);
 
-    /// <param name="jsonStr">An object with any of "template", "pid", "campaign" and "urlData", which is added to the query.</param>
+    /// <param name="jsonStr">
+    /// An object with any of "template", "pid", "campaign" and "urlData", which is added to the query.
+    /// </param>
     /// <param name="callback">Takes the link, or nothing when the service has failed.</param>
     public static void CreateShortDynamicLink(string? jsonStr, LuaFunctionRef? callback = null)
     {
@@ -75,7 +79,10 @@ public static class AppsFlyerUtil
         string link = invite.Value ?? "";
         var query = JsonText.ReadObject(urlData) ?? [];
         foreach (string key in query.Keys)
-            link += $"{(link.Contains('?') ? '&' : '?')}{Uri.EscapeDataString(key)}={Uri.EscapeDataString(query.RequireText(key))}";
+        {
+            link += link.Contains('?') ? '&' : '?';
+            link += $"{Uri.EscapeDataString(key)}={Uri.EscapeDataString(query.RequireText(key))}";
+        }
         callback?.Call(link);
     }
 }

@@ -1,6 +1,8 @@
 namespace Orvalune.Platform;
 
-/// <summary>An answer that is awaited on the main thread. The first value or error settles it, and later ones are ignored.</summary>
+/// <summary>
+/// An answer that is awaited on the main thread. The first value or error settles it, and later ones are ignored.
+/// </summary>
 /// <param name="continuation">Runs once, as it is settled.</param>
 internal sealed class PendingResult<T>(Action<PendingResult<T>> continuation) where T : class
 {

@@ -4,7 +4,9 @@ using Orvalune.Host;
 
 namespace Orvalune.Platform;
 
-/// <summary>Gives the scripts the device's position and the map web service. Each result goes to a slot, with a result name.</summary>
+/// <summary>
+/// Gives the scripts the device's position and the map web service. Each result goes to a slot, with a result name.
+/// </summary>
 public sealed partial class BaiduUtil : Behaviour
 {
     private const double EARTH_RADIUS = 6378137;
@@ -84,7 +86,8 @@ public sealed partial class BaiduUtil : Behaviour
         Util.Log($"Location: \r\nlatitude:{at.Latitude:G7}\r\nlongitude:{at.Longitude:G7}\r\naltitude:{at.Altitude:G7}"
             + $"\r\nhorizontal accuracy:{at.HorizontalAccuracy:G7}\r\nvertical accuracy:{at.VerticalAccuracy:G7}"
             + $"\r\ntimestamp:{at.Timestamp:G15}");
-        NotificationToLua.OnPhoneLocationResponseResult?.Invoke($"{at.Latitude:G7}", $"{at.Longitude:G7}", nameof(ErrorType.Success));
+        NotificationToLua.OnPhoneLocationResponseResult?.Invoke($"{at.Latitude:G7}", $"{at.Longitude:G7}",
+            nameof(ErrorType.Success));
     }
 
     private static void FailToLocate(string logLine, ErrorType error)

@@ -1,6 +1,8 @@
 namespace Orvalune.Platform;
 
-/// <summary>The facade of a retired crash reporter, kept so that old scripts still run. It only says that it is retired.</summary>
+/// <summary>
+/// The facade of a retired crash reporter, kept so that old scripts still run. It only says that it is retired.
+/// </summary>
 public static class BuglyUtil
 {
     private const string Retired = "Bugly is deprecated,please delete it";

@@ -3,7 +3,9 @@ using EngineLog = Orvalune.Engine.Log;
 
 namespace Orvalune.Platform;
 
-/// <summary>Starts analytics and crash reports, keeps the push token, and holds push messages until the scripts are ready.</summary>
+/// <summary>
+/// Starts analytics and crash reports, keeps the push token, and holds push messages until the scripts are ready.
+/// </summary>
 internal sealed class FirebaseManager : Behaviour
 {
     private static readonly Queue<string> pendingMsgQueue = [];
@@ -78,7 +80,8 @@ internal sealed class FirebaseManager : Behaviour
     {
         try
         {
-            return JsonText.ReadObject(json) is { } message && message.ContainsKey("messageId") ? message.RequireText("messageId") : "";
+            return JsonText.ReadObject(json) is { } message && message.ContainsKey("messageId")
+                ? message.RequireText("messageId") : "";
         }
         catch (Exception failure) when (failure is FormatException or InvalidOperationException)
         {

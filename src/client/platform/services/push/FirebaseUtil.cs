@@ -2,7 +2,9 @@ using Orvalune.Lua;
 
 namespace Orvalune.Platform;
 
-/// <summary>The scripts' facade for analytics, crash reports and push. Events and reports are dropped until it is initialised.</summary>
+/// <summary>
+/// The scripts' facade for analytics, crash reports and push. Events and reports are dropped until it is initialised.
+/// </summary>
 public static class FirebaseUtil
 {
     public static bool IsInitialized => FirebaseManager.IsInitialized();

@@ -64,10 +64,12 @@ public static class FacebookUtil
 
     /// <param name="actionType">0 to send, 1 to ask for, 2 for a turn.</param>
     public static void AppRequest(
-        string message, int actionType, string? objectId, string[]? to, string data = "", string title = "", LuaFunctionRef? cb = null)
+        string message, int actionType, string? objectId, string[]? to, string data = "", string title = "",
+        LuaFunctionRef? cb = null)
     {
         apprequestCB = cb;
-        Service.AppRequest(new(message, (FacebookAction)actionType, objectId, to, data, title), result => Reply(apprequestCB, result));
+        Service.AppRequest(new(message, (FacebookAction)actionType, objectId, to, data, title),
+            result => Reply(apprequestCB, result));
     }
 
     public static void FeedShare(
@@ -80,7 +82,8 @@ public static class FacebookUtil
     }
 
     public static void ShareLink(
-        string? contentURL, string contentTitle = "", string contentDescription = "", string? photoURL = null, LuaFunctionRef? cb = null)
+        string? contentURL, string contentTitle = "", string contentDescription = "", string? photoURL = null,
+        LuaFunctionRef? cb = null)
     {
         Log.Info($"Facebook ShareLink:{contentURL}");
         shareCB = cb;

@@ -3,7 +3,9 @@ using Orvalune.Lua;
 
 namespace Orvalune.Platform;
 
-/// <summary>The scripts' way to Google Play Games. Until the player is signed in, all but the sign-in is quietly refused.</summary>
+/// <summary>
+/// The scripts' way to Google Play Games. Until the player is signed in, all but the sign-in is quietly refused.
+/// </summary>
 public sealed class GoogleGamesServicesUtil : Behaviour
 {
     public bool debugLogEnabled;
@@ -16,7 +18,9 @@ public sealed class GoogleGamesServicesUtil : Behaviour
 
     private static IPlayGames Service => Port.Current.PlayGames;
 
-    /// <summary>What creation does. Scripts call it again to have a change of <see cref="debugLogEnabled"/> take effect.</summary>
+    /// <summary>
+    /// What creation does. Scripts call it again to have a change of <see cref="debugLogEnabled"/> take effect.
+    /// </summary>
     [ScriptName("OnCreate")]
     public void Register()
     {
@@ -28,7 +32,9 @@ public sealed class GoogleGamesServicesUtil : Behaviour
 
     public string GetPlayerDisplayName() => IsSignedIn ? Service.PlayerName ?? "" : "";
 
-    /// <param name="callback">Takes JSON: "status" 0 with the player and an auth code for the server, or 1 with the error.</param>
+    /// <param name="callback">
+    /// Takes JSON: "status" 0 with the player and an auth code for the server, or 1 with the error.
+    /// </param>
     public void RequestSignIn(LuaFunctionRef? callback)
     {
         _signInCallback = callback;
@@ -117,7 +123,10 @@ public sealed class GoogleGamesServicesUtil : Behaviour
             Util.LogWarning($"[PGS] Sign in failed. status={(int)status}");
     }
 
-    private void RequestAuthCode() => Service.RequestServerSideAccess(forceRefresh: false, [AuthScope.EMAIL, AuthScope.OPEN_ID], access =>
+    private void RequestAuthCode() =>
+        Service.RequestServerSideAccess(forceRefresh: false, [AuthScope.EMAIL, AuthScope.OPEN_ID], ReplyWithAuthCode);
+
+    private void ReplyWithAuthCode(ServerAccess? access)
     {
         if (access is null)
             Util.LogError("[PGS] RequestServerSideAccess returned null response.");
@@ -125,12 +134,14 @@ public sealed class GoogleGamesServicesUtil : Behaviour
             Util.Log($"[PGS] RequestServerSideAccess success. grantedScopes=[{string.Join(',', access.GrantedScopes)}]");
 
         if (access?.AuthCode is { Length: > 0 } serverAuthCode)
-            _signInCallback?.Call(JsonText.Write(new { status = 0, id = GetPlayerId(), name = GetPlayerDisplayName(), serverAuthCode }));
+            Reply(new { status = 0, id = GetPlayerId(), name = GetPlayerDisplayName(), serverAuthCode });
         else
             ReplyFailure("AUTH_CODE_NULL", "Failed to get server auth code");
-    });
+    }
 
-    private void ReplyFailure(string errCode, string errMsg) => _signInCallback?.Call(JsonText.Write(new { status = 1, errCode, errMsg }));
+    private void ReplyFailure(string errCode, string errMsg) => Reply(new { status = 1, errCode, errMsg });
+
+    private void Reply<T>(T reply) => _signInCallback?.Call(JsonText.Write(reply));
 
     private void Report(LuaFunctionRef? callback, Action<Action<bool>> send)
     {

@@ -10,7 +10,7 @@ public static class NativeShareUtil
     public static void ShareText(string jsonStr, LuaFunctionRef? callback = null)
     {
         var request = JsonText.RequireObject(jsonStr, "A share request");
-        Open(new(request.Text("title"), Targets(request), Text: request.Text("text") ?? ""), callback);
+        Ask(new(request.Text("title"), Targets(request), Text: request.Text("text") ?? ""), callback);
     }
 
     /// <param name="jsonStr">An object with any of "title", "createdFileName" and "target".</param>
@@ -22,7 +22,7 @@ public static class NativeShareUtil
         string name = Path.GetFileName(request.Text("createdFileName") ?? "Image.png");
         bool jpeg = Path.GetExtension(name).ToLowerInvariant() is ".jpg" or ".jpeg";
         var file = new SharedFile(name, jpeg ? texture.EncodeToJpeg() : texture.EncodeToPng());
-        Open(new(request.Text("title"), Targets(request), File: file), callback);
+        Ask(new(request.Text("title"), Targets(request), File: file), callback);
     }
 
     private static ShareTarget[] Targets(OrderedDictionary<string, JsonElement> request) =>
@@ -32,9 +32,9 @@ public static class NativeShareUtil
                 .Select(target => new ShareTarget(target.RequireText("packageName"), target.RequireText("className")))]
             : [];
 
-    private static void Open(ShareRequest request, LuaFunctionRef? callback) => Port.Current.ShareSheet.Open(request, (result, app) =>
+    private static void Ask(ShareRequest share, LuaFunctionRef? reply) => Port.Current.ShareSheet.Open(share, (result, app) =>
     {
         Log.Info($"NativeShare result: {result}, selected app: {app}");
-        callback?.Call((int)result, app);
+        reply?.Call((int)result, app);
     });
 }

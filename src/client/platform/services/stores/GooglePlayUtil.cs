@@ -12,7 +12,8 @@ public static class GooglePlayUtil
     public static int RequestPayWithOffer(string orderId, string sku, string offer) =>
         Bridge(PayLine(orderId, sku))?.RequestGooglePlayPayWithOffer(orderId, sku, offer) ?? NoStore;
 
-    public static void RequestQuery(string productList) => Bridge($"RequestQuery:{productList}")?.RequestGooglePlayQuery(productList);
+    public static void RequestQuery(string productList) =>
+        Bridge($"RequestQuery:{productList}")?.RequestGooglePlayQuery(productList);
 
     public static void RequestConsume(string sku) => Bridge($"RequestConsume:{sku}")?.RequestGooglePlayConsume(sku);
 

@@ -2,7 +2,9 @@ using Orvalune.Lua;
 
 namespace Orvalune.Platform;
 
-/// <summary>Routes the stores' answers, by their kind alone, to the scripts' functions. Each stays until it is replaced.</summary>
+/// <summary>
+/// Routes the stores' answers, by their kind alone, to the scripts' functions. Each stays until it is replaced.
+/// </summary>
 public static class PayManagement
 {
     internal const string PayType = "GooglePlay_Pay";
