@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -68,7 +69,7 @@ public sealed unsafe partial class LuaState : IDisposable
     {
         DoString(firstChunk);
         Offer("startRoutine", stack => stack.Push(ScriptRoutine.Start(RoutineOwner, stack.Function(1))));
-        Offer("checkOperation", stack => stack.Push(stack.Object<Operation>(1)));
+        Offer("checkOperation", stack => stack.Push(stack.HostObject(1) is IEnumerator || stack.Object<Operation>(1).IsDone));
         Offer("stopRoutine", stack => Done(stack.Object<Routine>(1).Stop));
         ValueMaths.OfferTo(this);
         foreach (string name in (string[])["frame", "routine", "vectors", "quaternion", "color", "rect"])

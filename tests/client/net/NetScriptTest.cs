@@ -32,6 +32,14 @@ public abstract class NetScriptTest : ScriptTest
 
     protected NetScriptTest() => Step = null;
 
+    private protected FakeServer Server { get; } = new();
+
+    public override void Dispose()
+    {
+        Server.Dispose();
+        base.Dispose();
+    }
+
     protected string RunNet(string lua, params string[] logs) => Finish(StartNet(lua), logs);
 
     protected ChildProcess StartNet(string lua) => Start($"{Prelude} {lua}");
