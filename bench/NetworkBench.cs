@@ -5,7 +5,9 @@ using Timer = Ulvo.Timer;
 
 namespace Orvalune.Bench;
 
-/// <summary>What the session protocol and its loop cost over a bare loopback socket, and that timers cost the same in any number.</summary>
+/// <summary>
+/// What the session protocol and its loop cost over a bare loopback socket, and that timers cost the same in any number.
+/// </summary>
 internal sealed class NetworkBench : Benchmark
 {
     private const int Trips = 200;

@@ -17,11 +17,12 @@ internal sealed class Op(MethodInfo method)
         .Where(type => type.IsSubclassOf(typeof(Game)) && !type.IsAbstract)
         .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
         .Where(found => found.DeclaringType != typeof(object) && !found.IsSpecialName)
-        .ToDictionary(found => $"{found.ReflectedType!.Name}.{found.Name}", found => new Op(found), StringComparer.OrdinalIgnoreCase);
+        .ToDictionary(op => $"{op.ReflectedType!.Name}.{op.Name}", op => new Op(op), StringComparer.OrdinalIgnoreCase);
 
     public Type GameType => method.ReflectedType!;
 
-    public static Op Named(string name) => All.GetValueOrDefault(name) ?? throw new Refusal("There is no such op.", Refusal.UnknownOp);
+    public static Op Named(string name) =>
+        All.GetValueOrDefault(name) ?? throw new Refusal("There is no such op.", Refusal.UnknownOp);
 
     public object? Run(Game game, JsonElement request) => method.Invoke(
         game, BindingFlags.DoNotWrapExceptions, null, Array.ConvertAll(method.GetParameters(), p => Argument(p, request)), null);

@@ -32,7 +32,8 @@ internal static class WebServer
             }
 
             var socket = await context.WebSockets.AcceptWebSocketAsync();
-            await new SessionPeer(house, WebSocketStream.Create(socket, WebSocketMessageType.Binary, ownsWebSocket: true)).Serve();
+            var stream = WebSocketStream.Create(socket, WebSocketMessageType.Binary, ownsWebSocket: true);
+            await new SessionPeer(house, stream).Serve();
         });
 
         if (Directory.Exists(house.Modules))

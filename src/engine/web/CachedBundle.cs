@@ -25,6 +25,7 @@ public sealed class CachedBundle(string name, BundleHash hash)
     public BundleHash Hash { get; } = hash;
 
     /// <summary>The name may be a whole address, so only its digest goes into the path.</summary>
-    internal string FilePath => Path.Combine(
-        Application.PersistentPath, "BundleCache", Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Name))), $"{Hash}");
+    internal string FilePath => Path.Combine(Application.PersistentPath, "BundleCache", NameDigest, $"{Hash}");
+
+    private string NameDigest => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Name)));
 }

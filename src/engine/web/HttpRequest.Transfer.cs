@@ -65,7 +65,9 @@ public sealed partial class HttpRequest
         return kept.ToArray();
     }
 
-    /// <summary>Runs a step on the main thread unless the request has ended by then. A full disk, say, fails the request.</summary>
+    /// <summary>
+    /// Runs a step on the main thread unless the request has ended by then. A full disk, say, fails the request.
+    /// </summary>
     private void WhileRunning(Action step) => _inbox.Post(() =>
     {
         try

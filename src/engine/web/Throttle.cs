@@ -15,7 +15,9 @@ public sealed class Throttle(Action<Action> post)
 
     private long _spent;
 
-    /// <summary>Counts what was handed over. The reader goes on when the task is done, which it nearly always is at once.</summary>
+    /// <summary>
+    /// Counts what was handed over. The reader goes on when the task is done, which it nearly always is at once.
+    /// </summary>
     public Task Spend(int bytes, int messages = 1)
     {
         if ((_spent += bytes + (long)messages * MessageOverhead) < Allowance)

@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>Fetches what an address names without holding up the frame. A failure is not thrown: it ends in <see cref="Error"/>.</summary>
+/// <summary>
+/// Fetches what an address names without holding up the frame. A failure is not thrown: it ends in <see cref="Error"/>.
+/// </summary>
 public sealed class WebRequest(string url) : Operation, IDisposable
 {
     private const string FileScheme = "file://";

@@ -58,7 +58,8 @@ public sealed class WebSocket
 
         _started = true;
         var http = World.Current.Http;
-        var (socket, client, patience) = (new ClientWebSocket(), http.ClientFor(_address), HttpService.Limit(http.ConnectTimeout));
+        var (client, patience) = (http.ClientFor(_address), HttpService.Limit(http.ConnectTimeout));
+        var socket = new ClientWebSocket();
         (socket.Options.KeepAliveInterval, socket.Options.KeepAliveTimeout) = (HttpService.Limit(PingInterval), PongTimeout);
         Task.Run(() => Run(socket, client, patience, http.Closing));
     }
@@ -109,7 +110,7 @@ public sealed class WebSocket
                 Guard.RunEach(Opened);
             });
 
-            // Their failures are the same one, and the reader's is reported.
+            // A broken connection fails both, so it is enough to report the reader's failure.
             var writing = Write(socket);
             await Read(socket);
             _outbox.Writer.TryComplete();
@@ -137,7 +138,8 @@ public sealed class WebSocket
     private async Task Read(ClientWebSocket socket)
     {
         var (message, throttle) = (new ArrayBufferWriter<byte>(), new Throttle(_inbox.Post));
-        while (await socket.ReceiveAsync(message.GetMemory(8192), _cancel.Token) is { MessageType: not WebSocketMessageType.Close } part)
+        while (await socket.ReceiveAsync(message.GetMemory(8192), _cancel.Token)
+            is { MessageType: not WebSocketMessageType.Close } part)
         {
             message.Advance(part.Count);
             if (message.WrittenCount > MaxMessageSize)

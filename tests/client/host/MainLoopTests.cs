@@ -22,6 +22,26 @@ public sealed class MainLoopTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
+    public void A_worker_ends_with_its_completion_on_the_main_thread_or_with_its_failure_logged()
+    {
+        int main = Environment.CurrentManagedThreadId;
+        void Note(string step) => _ran.Add($"{step} {Environment.CurrentManagedThreadId == main}");
+        Routine[] workers =
+        [
+            Tarsel_ThreadManager.Do(() => Note("work"), () => Note("done")),
+            Tarsel_ThreadManager.Do(() => throw new InvalidOperationException("broken"), () => Note("failed")),
+        ];
+
+        SpinWait.SpinUntil(() =>
+        {
+            _game.Step();
+            return workers.All(worker => worker.IsDone);
+        }, ChildProcess.Patience);
+        Assert.Equal(["work False", "done True"], _ran);
+        Assert.Contains("broken", Assert.Single(_game.TakeLog()));
+    }
+
+    [Fact]
     public void A_pending_action_runs_once_whatever_the_others_do()
     {
         var main = Main.Inst;

@@ -43,7 +43,9 @@ public class DownloadTests : NetScriptTest
     {
         Program.Files.Write("saved/game.u3d.temp", "old part");
         Values["failed"] = fails;
-        var client = StartNet("eq(Routine.Await(DownloadFile.StartDownload(values.url, values.path)).error ~= nil, values.failed)");
+        var client = StartNet("""
+            eq(Routine.Await(DownloadFile.StartDownload(values.url, values.path)).error ~= nil, values.failed)
+            """);
 
         Assert.Equal("bytes=8-", FakeServer.Header(Server.Answer(head, [.. "new"u8]), "Range"));
         Finish(client);

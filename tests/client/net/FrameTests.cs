@@ -15,7 +15,7 @@ public class FrameTests : NetScriptTest
     {
         var frame = Gen.Frequency<(byte[] Wire, string Heard)>(
             (6, Gen.Select(Gen.UShort[0, 1000], Gen.OneOf(Gen.Byte.Array[0, 3], Gen.Byte.Array[8000, 9000]), Gen.Byte[38, 39],
-                (command, payload, target) => (Wire: Frames.Build(command, payload, target, 1), Heard: $"{command}:{payload.Length} "))),
+                (command, payload, target) => (Frames.Build(command, payload, target, 1), $"{command}:{payload.Length} "))),
             (1, Gen.Byte.Array[0, 10].Select(tiny => ((byte[])[(byte)tiny.Length, 0, 0, 0, .. tiny], ""))),
             (1, Gen.Byte[38, 39].Select(target => (Frames.Build(10147, [1], target, 1), ""))),
             (1, Gen.Const((Frames.Build(1039, [], 39, 1), "1039:0 "))));

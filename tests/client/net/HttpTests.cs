@@ -23,7 +23,8 @@ public class HttpTests : NetScriptTest
 
             for _, www in ipairs({ plain, CorvelWWW.New(values.url, form), CorvelWWW.New(values.url, "raw") }) do
                 local _, response = await(function(done) www.Callback = done www:Send() end)
-                eq({ response.statusCode, www.text, www.progress, www.uploadProgress, www.bytesDownloaded }, { 200, "ok", 1, 1, 2 })
+                eq({ response.statusCode, www.text }, { 200, "ok" })
+                eq({ www.progress, www.uploadProgress, www.bytesDownloaded }, { 1, 1, 2 })
                 assert(www.isDone and not www.error)
             end
             fails("invalid arguments", CorvelWWW.New, values.url, nil)
@@ -66,7 +67,8 @@ public class HttpTests : NetScriptTest
             eq(fetch().error, "Request Finished with Error! ")
             eq(fetch().error, "Request Finished with Error! ")
             eq(fetch(function(www) www.timeout = 0.1 end).error, "Processing the request Timed Out!")
-            eq(fetch(function(www) www.ConnectTimeout = 0.1 end, (values.url:gsub("http", "https"))).error, "Connection Timed Out!")
+            local neverShakesHands = values.url:gsub("http", "https")
+            eq(fetch(function(www) www.ConnectTimeout = 0.1 end, neverShakesHands).error, "Connection Timed Out!")
 
             local www = CorvelWWW.New(values.url)
             local request = www:Send()
@@ -139,7 +141,8 @@ public class HttpTests : NetScriptTest
 
     private static X509Certificate2 Certificate(string address, int daysLeft)
     {
-        var request = new CertificateRequest($"CN={Guid.NewGuid()}", ECDsa.Create(ECCurve.NamedCurves.nistP256), HashAlgorithmName.SHA256);
+        var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest($"CN={Guid.NewGuid()}", key, HashAlgorithmName.SHA256);
         var names = new SubjectAlternativeNameBuilder();
         names.AddIpAddress(IPAddress.Parse(address));
         request.CertificateExtensions.Add(names.Build());

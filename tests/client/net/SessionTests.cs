@@ -124,7 +124,9 @@ public sealed class SessionTests : IDisposable
 
             // An overlong slice closes the session as soon as it is read, ahead of what came in the same receive.
             var (expected, overlong) = Expected(stream);
-            Assert.Equal(overlong && heard[^1] == "PackError" ? [.. expected.Take(heard.Count - 1), "PackError"] : expected, heard);
+            if (overlong && heard[^1] == "PackError")
+                expected = [.. expected.Take(heard.Count - 1), "PackError"];
+            Assert.Equal(expected, heard);
         }, iter: 300, threads: 1);
     }
 

@@ -83,7 +83,7 @@ public sealed class WebSocketTests : NetScriptTest
             local function open()
                 local socket = raw.CreateWebSocket(values.address)
                 for _, name in ipairs({ "Open", "Message", "Message", "Binary", "Closed", "Error" }) do
-                    raw["WebSocketOn" .. name .. "Delegate"](socket, function(from, ...) assert(from == socket) hear(name, ...) end)
+                    raw["WebSocketOn" .. name .. "Delegate"](socket, function(from, ...) hear(from == socket and name, ...) end)
                 end
                 raw.Open(socket)
                 eq(event(), "Open")
@@ -94,9 +94,9 @@ public sealed class WebSocketTests : NetScriptTest
             local socket = open()
             raw.Send(socket, "é")
             raw.Send(socket, Util.ToUTF8Bytes("b"))
-            for _, expected in ipairs({ { "Message", "é" }, { "Message", "é" }, { "Binary", "b\0\255" }, { "Closed", 4001, "bye" } }) do
-                eq({ event() }, expected)
-            end
+            for _ = 1, 2 do eq({ event() }, { "Message", "é" }) end
+            eq({ event() }, { "Binary", "b\0\255" })
+            eq({ event() }, { "Closed", 4001, "bye" })
 
             open()
             eq({ event() }, { "Error", "A message is larger than 16777216 bytes." })

@@ -2,7 +2,9 @@ using Ulvo;
 
 namespace Orvalune.Practice;
 
-/// <summary>A connection of the session protocol, over TCP or a WebSocket. A push is handled as a request with no answer.</summary>
+/// <summary>
+/// A connection of the session protocol, over TCP or a WebSocket. A push is handled as a request with no answer.
+/// </summary>
 internal sealed class SessionPeer : Peer
 {
     private readonly Protocol _protocol;

@@ -1,6 +1,8 @@
 namespace Orvalune.Host;
 
-/// <summary>Downloads that can be resumed. Each goes to its save path with ".temp" appended, which the caller then moves.</summary>
+/// <summary>
+/// Downloads that can be resumed. Each goes to its save path with ".temp" appended, which the caller then moves.
+/// </summary>
 public sealed class DownloadFile : Behaviour
 {
     /// <summary>By address. A request stays here, finished or not, until it is stopped or disposed.</summary>

@@ -8,8 +8,11 @@ internal delegate void ThreadCallFunc();
 /// <summary>Background work for the host, each piece watched by a routine of <see cref="Main"/>.</summary>
 internal static class Tarsel_ThreadManager
 {
-    /// <summary>Runs the function on a new thread, then the completion on the main one. A failure is logged in its place.</summary>
-    public static Routine Do(ThreadCallFunc doFunc, ThreadCallFunc? onComplete) => Main.Inst.StartRoutine(Work(doFunc, onComplete));
+    /// <summary>
+    /// Runs the function on a new thread, then the completion on the main one. A failure is logged in its place.
+    /// </summary>
+    public static Routine Do(ThreadCallFunc doFunc, ThreadCallFunc? onComplete) =>
+        Main.Inst.StartRoutine(Work(doFunc, onComplete));
 
     public static Routine DownloadFile(string url, string path, MessageFunc? onComplete, MessageFunc? onProgress)
     {

@@ -44,7 +44,8 @@ public sealed class ThreadDownloadFile
         }
     }
 
-    private async Task Run(HttpClient client, Uri address, MessageFunc? onComplete, MessageFunc? onProgress, CancellationToken quit)
+    private async Task Run(
+        HttpClient client, Uri address, MessageFunc? onComplete, MessageFunc? onProgress, CancellationToken quit)
     {
         try
         {

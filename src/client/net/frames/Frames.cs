@@ -3,7 +3,9 @@ using Kestrum;
 
 namespace Orvalune.Net;
 
-/// <summary>The wire form of <see cref="SocketClient"/>: a little-endian 32-bit length, a header of 11 or 15 bytes, a payload.</summary>
+/// <summary>
+/// The wire form of <see cref="SocketClient"/>: a little-endian 32-bit length, a header of 11 or 15 bytes, a payload.
+/// </summary>
 internal static class Frames
 {
     /// <summary>The target type that asks for the long header.</summary>

@@ -30,7 +30,9 @@ public sealed class SocketClient : IDisposable
     public int iSocketPort;
     public string iSocketAddress = "";
 
-    /// <summary>-1 until the latest attempt completes, then 1 or 0 for whether it connected. Closing does not change it.</summary>
+    /// <summary>
+    /// -1 until the latest attempt completes, then 1 or 0 for whether it connected. Closing does not change it.
+    /// </summary>
     public int ConnectionStatus = -1;
 
     private Socket? client;

@@ -2,7 +2,9 @@ using Orvalune.Lua;
 
 namespace IO;
 
-/// <summary>A plain WebSocket for scripts, with no protocol of ours on it. Handlers add up, and a nil socket is ignored.</summary>
+/// <summary>
+/// A plain WebSocket for scripts, with no protocol of ours on it. Handlers add up, and a nil socket is ignored.
+/// </summary>
 public static class WebSocketDelegate
 {
     public static WebSocket CreateWebSocket(string uri) => new(uri);

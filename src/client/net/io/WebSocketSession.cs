@@ -4,7 +4,9 @@ using Ulvo;
 
 namespace IO;
 
-/// <summary>The session protocol on one WebSocket, on the main thread. All slices of a message leave as one binary message.</summary>
+/// <summary>
+/// The session protocol on one WebSocket, on the main thread. All slices of a message leave as one binary message.
+/// </summary>
 internal sealed class WebSocketSession : Conversation
 {
     private readonly WebSocket _webSocket;

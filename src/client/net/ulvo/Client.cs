@@ -118,7 +118,9 @@ internal sealed class Client
         {
             var error = connectEvent.SocketError;
             connectEvent.Dispose();
-            Loop.Ins.Perform(error == SocketError.Success ? () => HandOver(attempt) : () => OnError(attempt, $"Connection failed, detail {error}"));
+            Loop.Ins.Perform(error == SocketError.Success
+                ? () => HandOver(attempt)
+                : () => OnError(attempt, $"Connection failed, detail {error}"));
         }
 
         connectEvent.Completed += (_, _) => Finish();

@@ -5,5 +5,6 @@ namespace Ulvo;
 internal static class SocketExt
 {
     /// <summary>Without the delay that gathers small writes: a game's messages are small and wanted at once.</summary>
-    public static Socket CreateTcpSocket(AddressFamily family) => new(family, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+    public static Socket CreateTcpSocket(AddressFamily family) =>
+        new(family, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
 }

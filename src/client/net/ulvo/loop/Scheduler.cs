@@ -5,7 +5,9 @@ internal sealed class Scheduler
 {
     private readonly Dictionary<Action, TimerWrapper> _timers = [];
 
-    /// <summary>Runs the action after a delay, and then with a period if there is one, in place of any timer that it had.</summary>
+    /// <summary>
+    /// Runs the action after a delay, and then with a period if there is one, in place of any timer that it had.
+    /// </summary>
     public void Invoke(Action action, uint delay, uint? period = null)
     {
         Stop(action);

@@ -80,7 +80,11 @@ internal sealed class TimerManager
     private void InternalAdd(QueueEntry entry)
     {
         long expires = Math.Max(entry.Timer!.Expires, _timerJiffies), ahead = expires - _timerJiffies;
-        WheelLevel level = ahead < _tv1.Reach ? _tv1 : ahead < _tv2.Reach ? _tv2 : ahead < _tv3.Reach ? _tv3 : ahead < _tv4.Reach ? _tv4 : _tv5;
+        WheelLevel level = ahead < _tv1.Reach ? _tv1
+            : ahead < _tv2.Reach ? _tv2
+            : ahead < _tv3.Reach ? _tv3
+            : ahead < _tv4.Reach ? _tv4
+            : _tv5;
         level.Item(level.IndexOf(expires)).Append(entry);
     }
 

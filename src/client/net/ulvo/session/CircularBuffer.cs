@@ -1,6 +1,8 @@
 namespace Ulvo;
 
-/// <summary>A receive buffer that is written at its tail and read at its head, and moved back to the start when it runs short.</summary>
+/// <summary>
+/// A receive buffer that is written at its tail and read at its head, and moved back to the start when it runs short.
+/// </summary>
 internal sealed class CircularBuffer(ushort capacity)
 {
     public byte[] Buffer { get; } = new byte[capacity];
