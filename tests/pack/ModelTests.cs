@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Orvalune.Meshes;
 
 namespace Orvalune.Pack.Tests;
 
@@ -41,6 +42,38 @@ public sealed class ModelTests : PackTest
 
         Assert.Same(made.GetComponent<MeshHolder>()!.Mesh, made.Transform.Find("Eel/Rock_4")!.GetComponent<MeshHolder>()!.Mesh);
         Assert.NotNull(made.Transform.Find("Eel/Rock")!.GetComponent<MeshRenderer>());
+    }
+
+    [Fact]
+    public void A_template_that_asks_for_collapse_data_gets_what_the_game_would_compute()
+    {
+        WriteEel();
+        var hills = Surfaces.Hills(6);
+        static string Listed<T>(IEnumerable<T> items) => $"[{string.Join(", ", items)}]".Replace('<', '[').Replace('>', ']');
+        Write("ui/hills.mesh.yaml", $"{{positions: {Listed(hills.Positions)}, submeshes: [{Listed(hills.Triangles)}]}}");
+
+        // The spheres hold one corner of the hills, and the one vertex of the eel that its tail has moved away.
+        var root = Instantiate("""
+            position: [10, 0, 0]
+            MeshSimplifyMgr:
+              borderCurvature: 0.5
+              relevanceSpheres: [{position: [10, 5, 0], scale: 2, relevance: 3}, {position: [9, 0, 3], relevance: -9}]
+            children:
+              Eel: {use: eel, children: {Spine/Tail: {position: [-1, 0, 4]}}}
+              Hills: {position: [0, 5, 0], scale: 2, MeshHolder: {mesh: hills}}
+              Own: {MeshHolder: {mesh: hills}, MeshSimplify: {useCurvature: false}}
+              Later: {MeshHolder: {mesh: hills}, MeshSimplify: {dataDirty: true}}
+            """).GetComponent<MeshSimplifyMgr>()!;
+
+        var packed = root.GetComponentsInChildren<Simplifier>().ToDictionary(data => data.SceneObject, Stored);
+        Assert.Equal(["Body", "Rock", "Rock_4", "Hills", "Own"], packed.Keys.Select(holder => holder.Name));
+        Assert.Equal(4, root.ListDependentChildren.Count);
+
+        root.ComputeData(recurse: true);
+        Game.Step();
+        Assert.All(packed, pair => Assert.Equal(Stored(pair.Key.GetComponent<Simplifier>()!), pair.Value));
+
+        static string Stored(Simplifier data) => $"{Listed(data.Ranks.ToArray())} {Listed(data.Targets.ToArray())}";
     }
 
     [Theory]

@@ -20,6 +20,13 @@ public sealed class TestUi
 
     public InputFeed Feed => _game.World.Input;
 
+    /// <summary>What the immediate GUI wrote in the last frame, with the middle of each text on the screen.</summary>
+    public (string Text, Color Color, Vector2 Middle)[] GuiTexts =>
+    [
+        .. _game.World.Gui.Painter.Marks.Where(mark => mark.Text is not null)
+            .Select(mark => (mark.Text!, mark.Color, mark.Place.Center with { Y = Screen.Height - mark.Place.Center.Y })),
+    ];
+
     /// <summary>An object with an image, placed from its parent's lower left corner.</summary>
     public RectTransform Box(string name, Rect place, Component? parent = null)
     {
@@ -67,6 +74,14 @@ public sealed class TestUi
     {
         Press(x, y);
         Release();
+    }
+
+    /// <summary>Clicks the control of the immediate GUI whose text starts so, and lets the result be described.</summary>
+    public void ClickGui(string text)
+    {
+        var middle = GuiTexts.First(shown => shown.Text.StartsWith(text)).Middle;
+        Click(middle.X, middle.Y);
+        _game.Step();
     }
 
     /// <summary>

@@ -6,6 +6,13 @@ namespace Orvalune.Pack;
 /// </summary>
 internal static class Completion
 {
+    /// <summary>For a tree that is about to be stored: also does what takes long to compute.</summary>
+    public static ObjectDraft Of(ObjectDraft root, Catalog catalog)
+    {
+        new CollapseData(catalog).AddTo(Of(root));
+        return root;
+    }
+
     public static ObjectDraft Of(ObjectDraft root)
     {
         foreach (var draft in root.Tree)

@@ -6,7 +6,7 @@ internal static class TreeWriter
     /// <param name="root">A template's root, or the holder of a scene's.</param>
     public static byte[] Write(ObjectDraft root, Catalog catalog)
     {
-        var stored = Completion.Of(root).Tree.Where(draft => draft.IsStored);
+        var stored = Completion.Of(root, catalog).Tree.Where(draft => draft.IsStored);
         foreach (var (index, draft) in stored.SelectMany(draft => draft.Components.Prepend<Draft>(draft)).Index())
             draft.Index = index;
 

@@ -1,5 +1,7 @@
 using Orvalune.UI;
 
+[assembly: Publish(typeof(ActionManager))]
+[assembly: Publish(typeof(AnimatorManager))]
 [assembly: Publish(typeof(DebugLines))]
 [assembly: Publish(typeof(GaussBlur))]
 [assembly: Publish(typeof(HallCoinEffect))]

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Orvalune.Engine;
 
 /// <summary>
@@ -7,21 +9,24 @@ namespace Orvalune.Engine;
 /// </summary>
 public sealed class Mesh : Asset, IResident
 {
-    private Vector3[] _positions = [];
-    private Vector3[] _normals = [];
-    private Vector4[] _tangents = [];
-    private Color[] _colors = [];
-    private Vector2[] _uv = [];
-    private Vector2[] _uv2 = [];
-    private Vector2[] _uv3 = [];
-    private Vector2[] _uv4 = [];
-    private BoneWeight[] _boneWeights = [];
-    private Matrix4x4[] _bindPoses = [];
-    private int[][] _submeshes = [[]];
+    private readonly List<Vector3> _positions = [];
+    private readonly List<Vector3> _normals = [];
+    private readonly List<Vector4> _tangents = [];
+    private readonly List<Color> _colors = [];
+    private readonly List<Vector2> _uv = [];
+    private readonly List<Vector2> _uv2 = [];
+    private readonly List<Vector2> _uv3 = [];
+    private readonly List<Vector2> _uv4 = [];
+    private readonly List<BoneWeight> _boneWeights = [];
+    private readonly List<Matrix4x4> _bindPoses = [];
+
+    // Lists beyond the count are empty, and kept for their room.
+    private readonly List<List<int>> _submeshes = [[]];
+    private int _submeshCount = 1;
     private int _version;
     private (int Version, Bounds?[] Boxes) _boneReaches = (0, []);
 
-    public int VertexCount => _positions.Length;
+    public int VertexCount => _positions.Count;
 
     /// <summary>Assigning them also sets <see cref="Bounds"/>.</summary>
     [Saved]
@@ -30,49 +35,54 @@ public sealed class Mesh : Asset, IResident
         get => [.. _positions];
         set
         {
-            Store(out _positions, value);
+            Store(_positions, value);
             RecalculateBounds();
         }
     }
 
     [Saved]
-    public Vector3[] Normals { get => [.. _normals]; set => Store(out _normals, value); }
+    public Vector3[] Normals { get => [.. _normals]; set => Store(_normals, value); }
 
     [Saved]
-    public Vector4[] Tangents { get => [.. _tangents]; set => Store(out _tangents, value); }
+    public Vector4[] Tangents { get => [.. _tangents]; set => Store(_tangents, value); }
 
     [Saved]
-    public Color[] Colors { get => [.. _colors]; set => Store(out _colors, value); }
+    public Color[] Colors { get => [.. _colors]; set => Store(_colors, value); }
 
     [Saved]
-    public Vector2[] Uv { get => [.. _uv]; set => Store(out _uv, value); }
+    public Vector2[] Uv { get => [.. _uv]; set => Store(_uv, value); }
 
     /// <summary>Where the vertices lie in a lightmap.</summary>
     [Saved]
-    public Vector2[] Uv2 { get => [.. _uv2]; set => Store(out _uv2, value); }
+    public Vector2[] Uv2 { get => [.. _uv2]; set => Store(_uv2, value); }
 
     [Saved]
-    public Vector2[] Uv3 { get => [.. _uv3]; set => Store(out _uv3, value); }
+    public Vector2[] Uv3 { get => [.. _uv3]; set => Store(_uv3, value); }
 
     [Saved]
-    public Vector2[] Uv4 { get => [.. _uv4]; set => Store(out _uv4, value); }
+    public Vector2[] Uv4 { get => [.. _uv4]; set => Store(_uv4, value); }
 
     [HostOnly, Saved]
-    public BoneWeight[] BoneWeights { get => [.. _boneWeights]; set => Store(out _boneWeights, value); }
+    public BoneWeight[] BoneWeights { get => [.. _boneWeights]; set => Store(_boneWeights, value); }
 
     /// <summary>For each bone, from the mesh's space to the bone's as it was when the skin was bound.</summary>
     [HostOnly, Saved]
-    public Matrix4x4[] BindPoses { get => [.. _bindPoses]; set => Store(out _bindPoses, value); }
+    public Matrix4x4[] BindPoses { get => [.. _bindPoses]; set => Store(_bindPoses, value); }
 
     public Bounds Bounds { get; set; }
 
     public int SubmeshCount
     {
-        get => _submeshes.Length;
+        get => _submeshCount;
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
-            Store(out _submeshes, [.. Enumerable.Range(0, value).Select(i => _submeshes.ElementAtOrDefault(i) ?? [])]);
+            while (_submeshes.Count < value)
+                _submeshes.Add([]);
+            for (int i = value; i < _submeshCount; i++)
+                _submeshes[i].Clear();
+            _submeshCount = value;
+            _version++;
         }
     }
 
@@ -80,14 +90,14 @@ public sealed class Mesh : Asset, IResident
     public int[] Triangles
     {
         get => [.. _submeshes.SelectMany(indices => indices)];
-        set => Store(out _submeshes, [Checked(value)]);
+        set => Submeshes = [value];
     }
 
     int IResident.Version => _version;
 
     IDisposable? IResident.Copy { get; set; }
 
-    internal ReadOnlySpan<Matrix4x4> BindPoseSpan => _bindPoses;
+    internal ReadOnlySpan<Matrix4x4> BindPoseSpan => CollectionsMarshal.AsSpan(_bindPoses);
 
     /// <summary>For each bone, the box of the vertices that it moves, if it moves any. Empty unless the mesh is a skin.</summary>
     internal ReadOnlySpan<Bounds?> BoneReaches
@@ -95,40 +105,70 @@ public sealed class Mesh : Asset, IResident
         get
         {
             if (_boneReaches.Version != _version)
-                _boneReaches = (_version, _boneWeights.Length == VertexCount ? MeasureBoneReaches() : []);
+                _boneReaches = (_version, _boneWeights.Count == VertexCount ? MeasureBoneReaches() : []);
             return _boneReaches.Boxes;
         }
     }
 
     [Saved]
-    private int[][] Submeshes { get => _submeshes; set => Store(out _submeshes, Array.ConvertAll(value, Checked)); }
+    private int[][] Submeshes
+    {
+        get => [.. _submeshes.Take(SubmeshCount).Select(indices => indices.ToArray())];
+        set
+        {
+            foreach (int[] indices in value)
+                Check(indices);
+            SubmeshCount = value.Length;
+            for (int i = 0; i < value.Length; i++)
+                Store(_submeshes[i], value[i]);
+        }
+    }
 
-    public int[] GetIndices(int submesh) => [.. _submeshes[submesh]];
+    public int[] GetIndices(int submesh)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)submesh, (uint)SubmeshCount, nameof(submesh));
+        return [.. _submeshes[submesh]];
+    }
 
     /// <summary>Sets the triangles of a submesh, which is added if it is the next one.</summary>
-    public void SetIndices(int[] indices, int submesh = 0)
+    public void SetIndices(ReadOnlySpan<int> indices, int submesh = 0)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)submesh, (uint)SubmeshCount, nameof(submesh));
-        indices = Checked(indices);
+        Check(indices);
         if (submesh == SubmeshCount)
             SubmeshCount++;
-        _submeshes[submesh] = indices;
-        _version++;
+        Store(_submeshes[submesh], indices);
     }
 
-    public void Clear()
+    /// <summary>Replaces all vertices and drops the triangles. A mesh that has been as large before allocates nothing.</summary>
+    [HostOnly]
+    public void SetVertices(in MeshVertices vertices)
     {
-        (Positions, _normals, _tangents, _colors, _boneWeights, _bindPoses) = ([], [], [], [], [], []);
-        (_uv, _uv2, _uv3, _uv4, _submeshes) = ([], [], [], [], [[]]);
+        Store(_positions, vertices.Positions);
+        Store(_normals, vertices.Normals);
+        Store(_tangents, vertices.Tangents);
+        Store(_colors, vertices.Colors);
+        Store(_uv, vertices.Uv);
+        Store(_uv2, vertices.Uv2);
+        Store(_uv3, vertices.Uv3);
+        Store(_uv4, vertices.Uv4);
+        Store(_boneWeights, vertices.BoneWeights);
+        Store(_bindPoses, vertices.BindPoses);
+        SubmeshCount = 1;
+        _submeshes[0].Clear();
+        RecalculateBounds();
     }
 
-    public void RecalculateBounds() => Bounds = Bounds.Around(_positions);
+    public void Clear() => SetVertices(default);
+
+    public void RecalculateBounds() => Bounds = Bounds.Around(CollectionsMarshal.AsSpan(_positions));
 
     /// <summary>Gives each vertex the mean direction of its triangles, weighted by their area.</summary>
     public void RecalculateNormals()
     {
         var sums = new Vector3[VertexCount];
-        int[] indices = Checked(Triangles);
+        int[] indices = Triangles;
+        Check(indices);
         for (int i = 0; i < indices.Length; i += 3)
         {
             var corner = _positions[indices[i]];
@@ -141,12 +181,11 @@ public sealed class Mesh : Asset, IResident
 
     public Mesh Clone()
     {
-        // The arrays can be shared: none is ever changed in place, but the list of submeshes.
-        var copy = new Mesh { Name = Name, Bounds = Bounds, _submeshes = [.. _submeshes] };
-        (copy._positions, copy._normals, copy._tangents, copy._colors) = (_positions, _normals, _tangents, _colors);
-        (copy._uv, copy._uv2, copy._uv3, copy._uv4) = (_uv, _uv2, _uv3, _uv4);
-        (copy._boneWeights, copy._bindPoses) = (_boneWeights, _bindPoses);
-        copy._version++;
+        var copy = new Mesh { Name = Name, Positions = Positions, Normals = Normals, Tangents = Tangents, Colors = Colors };
+        (copy.Uv, copy.Uv2, copy.Uv3, copy.Uv4) = (Uv, Uv2, Uv3, Uv4);
+        (copy.BoneWeights, copy.BindPoses, copy.Bounds, copy.SubmeshCount) = (BoneWeights, BindPoses, Bounds, SubmeshCount);
+        for (int i = 0; i < SubmeshCount; i++)
+            copy._submeshes[i].AddRange(_submeshes[i]);
         return copy;
     }
 
@@ -155,19 +194,22 @@ public sealed class Mesh : Asset, IResident
     {
         int first = 0;
         for (int i = 0; i < submesh; i++)
-            first += _submeshes[i].Length;
-        return (first, _submeshes[submesh].Length);
+            first += _submeshes[i].Count;
+        return (first, _submeshes[submesh].Count);
     }
 
     private protected override void Release()
     {
         Clear();
+        _positions.Capacity = _normals.Capacity = _tangents.Capacity = _colors.Capacity = _boneWeights.Capacity = 0;
+        _uv.Capacity = _uv2.Capacity = _uv3.Capacity = _uv4.Capacity = 0;
+        _submeshes.ForEach(indices => indices.Capacity = 0);
         this.DropCopy();
     }
 
     private Bounds?[] MeasureBoneReaches()
     {
-        var boxes = new Bounds?[_bindPoses.Length];
+        var boxes = new Bounds?[_bindPoses.Count];
         void Include(Vector3 point, int bone, float weight)
         {
             if (weight > 0 && (uint)bone < boxes.Length)
@@ -184,18 +226,18 @@ public sealed class Mesh : Asset, IResident
         return boxes;
     }
 
-    private int[] Checked(int[] indices)
+    private void Check(ReadOnlySpan<int> indices)
     {
         if (indices.Length % 3 != 0)
             throw new ArgumentException($"Mesh '{Name}': {indices.Length} indices do not make whole triangles.");
-        if (indices.AsSpan().IndexOfAnyExceptInRange(0, Math.Max(VertexCount - 1, 0)) is var bad and >= 0)
+        if (indices.IndexOfAnyExceptInRange(0, Math.Max(VertexCount - 1, 0)) is var bad and >= 0)
             throw new ArgumentException($"Mesh '{Name}': index {indices[bad]} is not one of its {VertexCount} vertices.");
-        return [.. indices];
     }
 
-    private void Store<T>(out T[] attribute, T[]? values)
+    private void Store<T>(List<T> attribute, ReadOnlySpan<T> values)
     {
-        attribute = [.. values ?? []];
+        attribute.Clear();
+        attribute.AddRange(values);
         _version++;
     }
 }
