@@ -16,7 +16,7 @@ internal sealed class MeshRebuilder
     private readonly VertexData<BoneWeight> _weights;
     private readonly Matrix4x4[] _bindPoses;
     private readonly int[][] _sourceIndices, _indices;
-    private readonly int[] _indexCounts, _targets, _byRank;
+    private readonly int[] _indexCounts, _live, _targets, _byRank;
 
     // By source vertex: the one that stands in for it, and its number in the new mesh. Then the way back from those numbers.
     private readonly int[] _survivors, _newIndices, _sources;
@@ -31,6 +31,7 @@ internal sealed class MeshRebuilder
         _sourceIndices = [.. Enumerable.Range(0, source.SubmeshCount).Select(source.GetIndices)];
         _indices = Array.ConvertAll(_sourceIndices, indices => new int[indices.Length]);
         _indexCounts = new int[source.SubmeshCount];
+        _live = new int[_sourceIndices.Sum(indices => indices.Length) / 3];
 
         (_targets, _byRank) = (targets, new int[count]);
         (_survivors, _newIndices, _sources) = (new int[count], new int[count], new int[count]);
@@ -63,10 +64,7 @@ internal sealed class MeshRebuilder
         _newIndices.AsSpan().Fill(None);
         _placed = 0;
         for (int submesh = 0; submesh < _indices.Length; submesh++)
-        {
-            Remap(_sourceIndices[submesh], _indices[submesh]);
-            _indexCounts[submesh] = Compact(_indices[submesh]);
-        }
+            _indexCounts[submesh] = Remap(_sourceIndices[submesh], _indices[submesh]);
 
         var kept = _sources.AsSpan(0, _placed);
         Span<Vector3> positions = _positions.Gather(kept), normals = _normals.Gather(kept);
@@ -98,46 +96,54 @@ internal sealed class MeshRebuilder
             _survivors[vertex] = _targets[vertex] == None ? None : _survivors[_targets[vertex]];
     }
 
-    private void Remap(int[] source, int[] indices)
+    /// <summary>Where the triangles start whose corners are still three vertices.</summary>
+    private ReadOnlySpan<int> FindLiveTriangles(int[] source)
     {
         // Corners that were one vertex from the start, and still are that vertex, have not collapsed.
-        static bool Merged(int a, int b, int intoA, int intoB) => intoA == intoB & (a != intoA | b != intoB);
+        static bool Merged(int a, int b, int intoA, int intoB) => intoA == intoB && (a != intoA || b != intoB);
 
+        int[] survivors = _survivors, live = _live;
+        int count = 0;
         for (int i = 0; i < source.Length; i += 3)
         {
             var (a, b, c) = (source[i], source[i + 1], source[i + 2]);
-            var (x, y, z) = (_survivors[a], _survivors[b], _survivors[c]);
-            bool dropped = (x | y | z) < 0 | Merged(a, b, x, y) | Merged(b, c, y, z) | Merged(a, c, x, z);
-            (indices[i], indices[i + 1], indices[i + 2]) = dropped ? (None, None, None) : (Place(x), Place(y), Place(z));
+            var (x, y, z) = (survivors[a], survivors[b], survivors[c]);
+            bool apart = a == b || b == c || a == c
+                ? !(Merged(a, b, x, y) || Merged(b, c, y, z) || Merged(a, c, x, z))
+                : x != y & y != z & x != z;
+
+            // Without a branch: which triangles live is too random for the processor to foresee.
+            live[count] = i;
+            count += apart & (x | y | z) >= 0 ? 1 : 0;
         }
+        return live.AsSpan(0, count);
     }
 
-    private int Place(int vertex)
+    /// <summary>A triangle keeps its place if the shorter list has it; the last of the others fills the first hole.</summary>
+    private int Remap(int[] source, int[] indices)
     {
+        var live = FindLiveTriangles(source);
+        int length = 3 * live.Length, hole = length - 3;
+        indices.AsSpan(0, length).Fill(None);
+        foreach (int from in live)
+        {
+            while (from >= length && indices[hole] != None)
+                hole -= 3;
+
+            int to = from < length ? from : hole;
+            indices[to] = Place(source[from]);
+            indices[to + 1] = Place(source[from + 1]);
+            indices[to + 2] = Place(source[from + 2]);
+        }
+        return length;
+    }
+
+    private int Place(int corner)
+    {
+        int vertex = _survivors[corner];
         if (_newIndices[vertex] == None)
             _sources[_newIndices[vertex] = _placed++] = vertex;
         return _newIndices[vertex];
-    }
-
-    /// <summary>Fills the holes with triangles from the end, and gives the number of indices left.</summary>
-    private static int Compact(Span<int> indices)
-    {
-        int front = 0, end = indices.Length;
-        while (front < end)
-        {
-            if (indices[end - 1] == None)
-            {
-                end -= 3;
-                continue;
-            }
-            if (indices[front] == None)
-            {
-                end -= 3;
-                (indices[front], indices[front + 1], indices[front + 2]) = (indices[end], indices[end + 1], indices[end + 2]);
-            }
-            front += 3;
-        }
-        return end;
     }
 
     private void BendNormals(ReadOnlySpan<Vector3> positions, Span<Vector3> normals)

@@ -9,7 +9,9 @@ public sealed class SimplifierTests : IDisposable
         ["open"] = () => Surfaces.Hills(10),
         ["flat"] = () => Surfaces.Grid(9, uv => new(uv, 0)),
         ["seams"] = () => Surfaces.Ring(10),
-        ["pole"] = () => Surfaces.Grid(12, uv => new(uv.Y * MathF.Cos(6 * uv.X), uv.Y * MathF.Sin(6 * uv.X), uv.X * 1e-30f)),
+        ["pole"] = () => With(
+            Surfaces.Grid(12, uv => new(uv.Y * MathF.Cos(6 * uv.X), uv.Y * MathF.Sin(6 * uv.X), uv.X * 1e-30f)),
+            mesh => mesh.Normals = [.. Enumerable.Repeat(Vector3.UnitZ, mesh.VertexCount)]),
         ["submeshes"] = () => With(Surfaces.Ring(10), mesh =>
         {
             foreach (var (submesh, indices) in mesh.Triangles.Chunk(150).Index())
@@ -71,15 +73,7 @@ public sealed class SimplifierTests : IDisposable
 
             int Survivor(int i) => i < 0 || ranks[i] < budget ? i : Survivor(targets[i]);
             for (int submesh = 0; submesh < source.SubmeshCount; submesh++)
-            {
-                var expected = source.GetIndices(submesh).Chunk(3)
-                    .Select(corners => (corners, after: Array.ConvertAll(corners, Survivor)))
-                    .Where(t => !t.after.Contains(-1) && Enumerable.Range(0, 3).All(i =>
-                        t.after[i] != t.after[(i + 1) % 3] || (t.corners[i], t.corners[(i + 1) % 3]) == (t.after[i], t.after[i])))
-                    .Select(t => string.Join(' ', t.after));
-                var actual = output.GetIndices(submesh).Select(i => kept[i]).Chunk(3).Select(t => string.Join(' ', t));
-                Assert.Equal(expected.Order(), actual.Order());
-            }
+                Assert.Equal(Surviving(source.GetIndices(submesh), Survivor), output.GetIndices(submesh).Select(i => kept[i]));
         }
 
         Mesh fresh = new(), used = output;
@@ -126,7 +120,8 @@ public sealed class SimplifierTests : IDisposable
 
         simplify.ComputeData(recurse: false);
 
-        Assert.InRange(simplify.MeshSimplifier!.Ranks[11], kept ? 0 : 21, kept ? 1 : 21);
+        var data = simplify.MeshSimplifier!;
+        Assert.Equal((kept, !kept), (data.Targets[11] == -1, data.Ranks[11] == data.Ranks.Length - 1));
     }
 
     [Fact]
@@ -167,6 +162,18 @@ public sealed class SimplifierTests : IDisposable
     }
 
     public void Dispose() => _game.Dispose();
+
+    /// <summary>The triangles that do not collapse, with the holes among them filled from the end.</summary>
+    private static IEnumerable<int> Surviving(int[] indices, Func<int, int> survivor)
+    {
+        bool Merges(int a, int b) => survivor(a) < 0 || (survivor(a) == survivor(b) && (a != b || survivor(a) != a));
+        bool Collapses(int[] t) => Merges(t[0], t[1]) || Merges(t[1], t[2]) || Merges(t[2], t[0]);
+
+        var triangles = indices.Chunk(3).ToList();
+        for (int hole; (hole = triangles.FindIndex(Collapses)) >= 0; triangles.RemoveAt(triangles.Count - 1))
+            triangles[hole] = triangles[^1];
+        return triangles.SelectMany(corners => corners).Select(survivor);
+    }
 
     private static Mesh With(Mesh mesh, Action<Mesh> change)
     {

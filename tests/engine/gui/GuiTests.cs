@@ -10,7 +10,7 @@ public sealed class GuiTests : EngineTest
     public void A_click_needs_its_press_and_release_on_the_button_and_goes_only_to_what_lies_on_top()
     {
         List<string> clicked = [];
-        _ui.Box<Button>("Game", new(0, 0, 1280, 720)).OnClick.Add(() => clicked.Add("game"));
+        _ui.Box<Button>("Game", new(0, 0, 1280, 720)).OnClick.AddListener(() => clicked.Add("game"));
         foreach (var (name, x) in new[] { ("lower", 0), ("upper", 100) })
         {
             Describe(() => Gui.Window(0, new(x, 0, 200, 100), _ =>
@@ -60,7 +60,7 @@ public sealed class GuiTests : EngineTest
         _ui.Drag(new(50, 650), new(50, 690));
         Assert.Equal((40, 0), (scroll, clicks));
 
-        _ui.Feed.Scroll(new(0, -100));
+        _ui.Feed.TurnWheel(new(0, -100));
         Game.Step();
         Assert.Equal(4 * 72 + 3 * 3 + 12 - 100, scroll);
 
