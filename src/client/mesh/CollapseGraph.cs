@@ -197,8 +197,9 @@ internal sealed class CollapseGraph
 
     private void ComputeNormal(ref Triangle triangle)
     {
-        var middle = Vertices[triangle.Vertices[1]].Position;
-        var cross = Exact.Cross(middle - Vertices[triangle.Vertices[0]].Position, Vertices[triangle.Vertices[2]].Position - middle);
+        var corners = triangle.Vertices;
+        var middle = Vertices[corners[1]].Position;
+        var cross = Exact.Cross(middle - Vertices[corners[0]].Position, Vertices[corners[2]].Position - middle);
         triangle.Normal = Exact.Length(cross) is var length and not 0 ? cross / length : Vector3.Zero;
     }
 }

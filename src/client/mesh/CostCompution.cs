@@ -61,9 +61,9 @@ internal sealed class CostCompution(CollapseGraph graph, Mesh mesh, CostSettings
         float curvature = LeastCurvature;
         foreach (int face in settings.UseCurvature ? faces : [])
         {
-            float least = 1;
+            var (normal, least) = (graph.Triangles[face].Normal, 1f);
             foreach (int side in sides.Items)
-                least = float.MinNative(least, (1 - Exact.Dot(graph.Triangles[face].Normal, graph.Triangles[side].Normal)) * 0.5f);
+                least = float.MinNative(least, (1 - Exact.Dot(normal, graph.Triangles[side].Normal)) * 0.5f);
             curvature = float.MaxNative(curvature, least);
         }
         return curvature;

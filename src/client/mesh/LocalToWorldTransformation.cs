@@ -9,7 +9,8 @@ internal static class LocalToWorldTransformation
     public static Vector3[] Transform(Mesh mesh, SceneObject shownOn)
     {
         var skin = shownOn.GetComponent<MeshHolder>() is null ? shownOn.GetComponent<SkinnedMeshRenderer>() : null;
-        return Transform(mesh, shownOn.Transform.LocalToWorld, [.. skin?.Bones.Select(bone => bone.IfAlive()?.LocalToWorld) ?? []]);
+        var bones = Array.ConvertAll(skin?.Bones ?? [], bone => bone.IfAlive()?.LocalToWorld);
+        return Transform(mesh, shownOn.Transform.LocalToWorld, bones);
     }
 
     /// <param name="toWorld">For a rigid mesh, and for what a missing bone would move.</param>

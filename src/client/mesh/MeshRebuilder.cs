@@ -1,6 +1,6 @@
 namespace Orvalune.Meshes;
 
-/// <summary>Makes meshes of any vertex budget from a source and its ranks, in arrays that it keeps from one to the next.</summary>
+/// <summary>Makes meshes of any vertex budget from a source and its ranks, in arrays that it uses again.</summary>
 internal sealed class MeshRebuilder
 {
     /// <summary>How much a vertex's own normal counts beside its faces: enough to decide where those cancel out.</summary>
@@ -25,8 +25,9 @@ internal sealed class MeshRebuilder
     public MeshRebuilder(Mesh source, int[] ranks, int[] targets)
     {
         int count = source.VertexCount;
-        (_positions, _normals, _tangents) = (new(source.Positions, count), new(source.Normals, count), new(source.Tangents, count));
-        (_uv, _uv2, _colors) = (new(source.Uv, count), new(source.Uv2, count), new(source.Colors, count));
+        (_positions, _normals) = (new(source.Positions, count), new(source.Normals, count));
+        (_tangents, _colors) = (new(source.Tangents, count), new(source.Colors, count));
+        (_uv, _uv2) = (new(source.Uv, count), new(source.Uv2, count));
         (_weights, _bindPoses) = (new(source.BoneWeights, count), source.BindPoses);
         _sourceIndices = [.. Enumerable.Range(0, source.SubmeshCount).Select(source.GetIndices)];
         _indices = Array.ConvertAll(_sourceIndices, indices => new int[indices.Length]);

@@ -1,6 +1,6 @@
 namespace Orvalune.Meshes;
 
-/// <summary>Gives every skinned model below it a share of its vertices, from the data that was stored with the template.</summary>
+/// <summary>Gives every skinned model below it a share of its vertices, from the data stored with the template.</summary>
 public sealed class MeshSimplifyMgr : MeshSimplify
 {
     private const string NoData = "You should delete and reCompute the data on the prefab!!!";

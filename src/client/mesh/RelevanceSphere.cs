@@ -19,7 +19,8 @@ public sealed class RelevanceSphere
     /// <summary>Gives its relevance to the vertices inside, in place of any that they had.</summary>
     internal void ApplyTo(Vertex[] vertices, Vector3[] worldPositions)
     {
-        var toWorld = Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+        var toWorld = Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Rotation)
+            * Matrix4x4.CreateTranslation(Position);
         if (!Matrix4x4.Invert(toWorld, out var toLocal))
             return;
 

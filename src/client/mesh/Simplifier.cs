@@ -68,7 +68,8 @@ public sealed class Simplifier : Component
     }
 
     internal void ComputeMeshWithFraction(SceneObject owner, Mesh meshOut, float fraction) =>
-        ComputeMeshWithVertexCount(owner, meshOut, (int)MathF.Round(_originalMeshVertexCount * fraction, MidpointRounding.ToEven));
+        ComputeMeshWithVertexCount(
+            owner, meshOut, (int)MathF.Round(_originalMeshVertexCount * fraction, MidpointRounding.ToEven));
 
     /// <summary>Computes the data. It touches no scene, so the packer can call it too.</summary>
     /// <param name="worldPositions">One for each vertex, to be tested against the spheres. The last that holds it counts.</param>

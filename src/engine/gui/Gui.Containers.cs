@@ -24,7 +24,8 @@ public static partial class Gui
         Pointer.Cover(place);
         DrawFrame(place, title);
 
-        var inside = Rect.Between(place.Min + new Vector2(WindowPadding, TitleHeight + 4), place.Max - new Vector2(WindowPadding));
+        var inside = Rect.Between(
+            place.Min + new Vector2(WindowPadding, TitleHeight + 4), place.Max - new Vector2(WindowPadding));
         State.Enter(new(place, inside, Reach(place)));
         content(id);
         State.Leave();

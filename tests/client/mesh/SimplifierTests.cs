@@ -17,7 +17,8 @@ public sealed class SimplifierTests : IDisposable
             foreach (var (submesh, indices) in mesh.Triangles.Chunk(150).Index())
                 mesh.SetIndices(indices, submesh);
         }),
-        ["crowded edges"] = () => With(Surfaces.Hills(6), mesh => mesh.Triangles = [.. mesh.Triangles, 7, 8, 30, 8, 7, 35, 0, 6, 7]),
+        ["crowded edges"] = () => With(
+            Surfaces.Hills(6), mesh => mesh.Triangles = [.. mesh.Triangles, 7, 8, 30, 8, 7, 35, 0, 6, 7]),
     };
 
     private static readonly Dictionary<string, Func<Mesh>> Odd = new()
@@ -38,7 +39,8 @@ public sealed class SimplifierTests : IDisposable
     [MemberData(nameof(SoundMeshes))]
     public void Ranks_and_targets_are_those_of_the_plain_method(string name)
     {
-        foreach (var costs in (CostSettings[])[CostSettings.Default, new(true, true, 0.5f), new(false, true, 1), new(true, false, 3)])
+        CostSettings[] choices = [CostSettings.Default, new(true, true, 0.5f), new(false, true, 1), new(true, false, 3)];
+        foreach (var costs in choices)
         {
             var simplifier = Ranked(Sound[name](), costs);
             var (ranks, targets) = new PlainRanking(Sound[name](), costs).Run();

@@ -5,7 +5,8 @@ public sealed class EffectScriptTests : ScriptTest
     [Fact]
     public void Coins_burst_upwards_fly_to_the_aim_and_the_first_to_land_tells_the_script()
     {
-        Content("ui/coin.template.yaml", "Hall_CoinMotion: {expandSpeed: 2, moveSpeed: 2, expandLenghtMin: 50, expandLenghtMax: 50}");
+        Content("ui/coin.template.yaml",
+            "Hall_CoinMotion: {expandSpeed: 2, moveSpeed: 2, expandLenghtMin: 50, expandLenghtMax: 50}");
         Content("ui/purse.template.yaml", """
             children:
               From: {position: [100, 0, 0]}

@@ -78,7 +78,9 @@ public sealed partial class AnimatorManager
     private IEnumerator UntilOver(Effect effect)
     {
         var systems = effect.Root.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
-        return systems.Any(system => system.Loop) ? ForSeconds(effect, LoopingEffectSeconds) : WhileParticlesLive(effect, systems);
+        return systems.Any(system => system.Loop)
+            ? ForSeconds(effect, LoopingEffectSeconds)
+            : WhileParticlesLive(effect, systems);
     }
 
     private IEnumerator WhileParticlesLive(Effect effect, ParticleSystem[] systems)

@@ -26,12 +26,13 @@ public abstract class CoinBurst : Behaviour
         if (!coinPrefab.IsAlive() || !baseNode.IsAlive() || !aimNode.IsAlive())
             throw new InvalidOperationException($"The coin effect of '{Name}' needs its coinPrefab, baseNode and aimNode.");
 
-        (_basePos, _aimPos) = (Transform.InverseTransformPoint(baseNode.Position), Transform.InverseTransformPoint(aimNode.Position));
+        _basePos = Transform.InverseTransformPoint(baseNode.Position);
+        _aimPos = Transform.InverseTransformPoint(aimNode.Position);
         (_coinNum, _createDelta, _callBack, _isFirst) = (coinNum, createDelta, cb, true);
         StartRoutine(CreateCoins(afterwards));
     }
 
-    /// <summary>Starts one coin, between points in this object's space. False when none is to be had, which ends the burst.</summary>
+    /// <summary>Starts one coin, between points in this object's space. False, for want of coins, ends the burst.</summary>
     private protected abstract bool Launch(Vector3 basePos, Vector3 aimPos, Action arrived);
 
     /// <summary>For every coin; for the first, after the script has been told.</summary>

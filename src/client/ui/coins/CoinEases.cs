@@ -2,7 +2,7 @@ namespace Orvalune.UI;
 
 internal sealed class Tarsel_Hall_EaseFunc : CoinEases;
 
-/// <summary>The easing formulas of the coin bursts, for t in 0..1. The hall and each slot kit know them by their own name.</summary>
+/// <summary>The easing formulas of the coin bursts, for t in 0..1. The hall and each slot kit have a name for them.</summary>
 public abstract class CoinEases
 {
     public static float BackEaseIn(float t) => t * t * (2.70158f * t - 1.70158f);

@@ -1,6 +1,6 @@
 namespace Orvalune.UI;
 
-/// <summary>A native page over the game. It reports to a scene object by the messages of <see cref="IWebViewCallback"/>.</summary>
+/// <summary>A native page over the game. It reports to an object by the messages of <see cref="IWebViewCallback"/>.</summary>
 internal interface IWebView
 {
     /// <param name="name">Of the object that gets the page's events.</param>
