@@ -12,7 +12,8 @@ end
 
 function Settings.open()
     local _, panel = Dialog.show({
-        bundle = "hall_ui", template = "settings", title = "Settings", confirm = "Done", onAnswer = Engine.Preferences.Save,
+        bundle = "hall_ui", template = "settings", title = "Settings", confirm = "Done",
+        onAnswer = function() Engine.Preferences.Save() end,
     })
     bindSlider(panel:Find("Music/Slider"), "music")
     bindSlider(panel:Find("Effects/Slider"), "effects")

@@ -1,4 +1,4 @@
--- A question over everything else. Escape answers no.
+-- A question over everything else. Enter answers yes, and Escape no.
 local Widgets = require("shared.widgets")
 
 local Dialog = {}
@@ -36,6 +36,7 @@ function Dialog.show(options)
     panel:SetActive("Buttons/Cancel", options.cancel ~= nil)
     Widgets.button(panel:Find("Buttons/Confirm"), function() entry.answer(true) end)
     Widgets.button(panel:Find("Buttons/Cancel"), function() entry.answer(false) end)
+    panel:Find("Buttons/Confirm"):GetComponent(Engine.Button):Select()
     Widgets.pop(panel)
     return close, panel
 end
