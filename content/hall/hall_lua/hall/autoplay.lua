@@ -48,6 +48,9 @@ local function visitAndCheck(entry, rounds, visits)
         end)
         if failure then return Autoplay.fail(failure) end
 
+        -- A tween learns only in its next step that its target is gone.
+        Routine.NextFrame()
+        Routine.NextFrame()
         local leftovers = Leftovers.since(stock)
         if leftovers[1] then return Autoplay.fail(entry.name .. " left behind\n  " .. table.concat(leftovers, "\n  ")) end
         print(("Visit %d of %d left nothing behind."):format(visit, visits))

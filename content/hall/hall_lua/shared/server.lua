@@ -19,7 +19,7 @@ local Server = { state = "connecting", UNREACHABLE = "The server does not answer
 local modules, pushHandlers = {}, {}
 local modulesUrl, onChange
 -- Raised whenever a session ends, since its requests are then never answered.
-local session = 0
+local session, isOpen = 0, false
 
 -- Ends the visit, and has the hall say why. Also for a game whose own connection is lost.
 function Server.lost()
@@ -74,12 +74,13 @@ end
 
 local function hear(event, _, payload)
     if event == "OnOpen" then
+        isOpen = true
         Routine.Start(greet)
     elseif event == "OnPush" then
         local push = json.decode(payload)
         if pushHandlers[push.op] and not Visit.isOver then pushHandlers[push.op](push) end
     elseif event == "OnClose" or Server.state == "connecting" then
-        session = session + 1
+        session, isOpen = session + 1, false
         if Server.state == "online" then Server.lost() end
         become("offline")
     end
@@ -100,10 +101,11 @@ function Server.connect(address, onStateChange)
     Launcher.Start(TAG, arguments, hear)
 end
 
+-- Looks to the session's own next attempt, at most a second away. Forcing one could cut off a session that has just opened.
 function Server.retry()
     if Server.state ~= "offline" or not Server.host then return end
     become("connecting")
-    Launcher.Reconnect(TAG)
+    if isOpen then Routine.Start(greet) end
 end
 
 -- Waits until the server is there, or is known not to be, or the player gives up.

@@ -1,0 +1,66 @@
+namespace Orvalune.Sample.Tests;
+
+public class AutoplayTests : ToyGameTest
+{
+    [Fact]
+    public void The_rounds_are_played_and_the_run_ends_inside_the_game()
+    {
+        OfferToy(round: "print('balance ' .. Server.request('hall.balance').balance, Server.request('hall.nothing'))");
+        string output = Play(0, "autoplay=3");
+        Assert.Equal(3, output.Split('\n').Count(line => line.StartsWith("balance 10000")));
+        Assert.DoesNotContain("left the toy", output);
+    }
+
+    [Theory]
+    [InlineData("game=nothing", "no known game")]
+    [InlineData("autoplay=many", "take numbers")]
+    [InlineData("game=reels", "list of files")]
+    [InlineData("server=nowhere", "does not answer")]
+    [InlineData("", "round 1 did not finish")]
+    public void What_cannot_be_played_ends_the_run_with_1(string link, string reason)
+    {
+        // The round never ends, and the wall clock jumps an hour at each look.
+        OfferToy(round: """
+            local hours = 0
+            rawset(Engine.Time, "realtime", hours)
+            while true do
+                hours = hours + 1
+                rawset(Engine.Time, "realtime", hours * 3600)
+                Routine.NextFrame()
+            end
+            """);
+        Assert.Contains(reason, Play(1, link));
+    }
+
+    [Fact]
+    public void What_a_game_starts_through_the_visit_ends_with_it_and_its_scripts_run_afresh()
+    {
+        OfferToy("""
+            assert(not Server.seen or Server.seen ~= require("tap.game"))
+            Server.seen = require("tap.game")
+            Visit.spawn("shared_ui", "panel")
+            Visit.everyFrame(function() end)
+            Visit.start(function() Routine.Wait(1000) end)
+            require("shared.dialog").show({ title = "Still open", confirm = "OK" })
+            """);
+        Assert.Contains("Visit 2 of 2 left nothing behind.", Play(0, "visits=2"));
+    }
+
+    [Fact]
+    public void What_a_game_leaves_behind_is_named()
+    {
+        OfferToy("""
+            Engine.SceneObject.New("Stray")
+            Frame.Add("late", function() end)
+            Routine.Start(function() Routine.Wait(1000) end)
+            Engine.Tweens.Idle(1000)
+            Flenter.Init()
+            require("shared.sound").loop("coins")
+            score = 1
+            """);
+        string output = Play(1, "visits=1");
+        Assert.All(
+            ["object Stray", "listener at tap.game:", "routine at tap.game:", "a tween", "runLate", "sound source", "global score"],
+            (string leftover) => Assert.Contains(leftover, output));
+    }
+}
