@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 
 namespace Orvalune.Bench;
 
-/// <summary>The sample's lobby with all its tiles, left alone: it must allocate nothing, and be cheap to draw in software.</summary>
+/// <summary>The lobby with all its tiles, left alone: it must allocate nothing, and be cheap to draw in software.</summary>
 internal sealed class HallBench : Benchmark
 {
     private const int Layers = 12;
@@ -67,7 +67,7 @@ internal sealed class HallBench : Benchmark
         // Squares as wide as the screen, which cuts them off at its top.
         using var layers = new RawQuadBatch(gl, Size, Layers, Size.Width);
         double floor = Enumerable.Range(0, 5).Min(_ => Timing.Best(() => layers.Draw((_, _) => Vector2.Zero)));
-        report.CompareSeconds($"a frame of the idle hall / {Layers} blended full-screen layers", limit: 1, () => hall, () => floor);
+        report.CompareSeconds($"its frame / {Layers} blended full-screen layers", limit: 1, () => hall, () => floor);
     }
 
     private static long Allocation(Action frame)

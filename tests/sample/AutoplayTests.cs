@@ -19,12 +19,9 @@ public class AutoplayTests : ToyGameTest
     [InlineData("", "round 1 did not finish")]
     public void What_cannot_be_played_ends_the_run_with_1(string link, string reason)
     {
-        // The round never ends, and the wall clock jumps an hour at each look.
+        // The round never ends, and the wall clock jumps an hour in each frame.
         OfferToy(round: """
-            local hours = 0
-            rawset(Engine.Time, "realtime", hours)
-            while true do
-                hours = hours + 1
+            for hours = 1, math.huge do
                 rawset(Engine.Time, "realtime", hours * 3600)
                 Routine.NextFrame()
             end
@@ -60,7 +57,7 @@ public class AutoplayTests : ToyGameTest
             """);
         string output = Play(1, "visits=1");
         Assert.All(
-            ["object Stray", "listener at tap.game:", "routine at tap.game:", "a tween", "runLate", "sound source", "global score"],
+            ["object Stray", "listener at tap.game", "routine at tap.game", "a tween", "runLate", "sound source", "global score"],
             (string leftover) => Assert.Contains(leftover, output));
     }
 }

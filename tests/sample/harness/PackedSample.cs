@@ -4,7 +4,7 @@ using Orvalune.Pack;
 
 namespace Orvalune.Sample.Tests;
 
-/// <summary>The sample's content, packed as build.sh packs it: each folder once for all tests, and only if one asks for it.</summary>
+/// <summary>The sample, packed as build.sh packs it: each folder once for all tests, and only if one asks for it.</summary>
 internal static class PackedSample
 {
     private static readonly string Content = typeof(PackedSample).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()

@@ -25,7 +25,7 @@ local STATES = {
 }
 local HELP = {
     title = "How to play", confirm = "Got it",
-    message = "Pick a game: it is downloaded the first time.\nPlay with the mouse, and press Escape to come back.\n"
+    message = "Pick a game: it is downloaded the first time.\nPlay with the mouse; Escape brings you back.\n"
         .. "If your chips run low, the + tops them up.",
 }
 
