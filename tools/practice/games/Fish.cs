@@ -11,7 +11,8 @@ internal sealed class Fish : Game
     /// <summary>Fish and shots are forgotten when so many newer ones have come; by then they have left the screen.</summary>
     private const int Remembered = 256;
 
-    private static readonly int[] CardPrizes = [1, 1, 2, 2, 3, 6];
+    /// <summary>What a cell of the scratch card may hide, for a bet of one chip.</summary>
+    private static readonly Prize[] CardPrizes = [new(1, 1), new(1, 1), new(2, 2), new(2, 2), new(3, 3), new(4, 6)];
 
     // A bonus fish's worth is what its bonus pays on average.
     private static readonly Species
@@ -75,8 +76,8 @@ internal sealed class Fish : Game
 
     private Outcome ScratchCard(int fish, int bet)
     {
-        int[] prizes = [.. Random.GetItems(CardPrizes, 6).Select(prize => prize * bet)];
-        return new([new(fish, 0)], prizes.Sum(), Card: prizes);
+        Prize[] prizes = [.. Random.GetItems(CardPrizes, 6).Select(prize => prize with { Chips = prize.Chips * bet })];
+        return new([new(fish, 0)], prizes.Sum(prize => prize.Chips), Card: prizes);
     }
 
     private Outcome Reels(int fish, int bet)
@@ -93,7 +94,7 @@ internal sealed class Fish : Game
         {
             _fish[++_lastFish] = species;
             _fish.Remove(_lastFish - Remembered);
-            school.Add(new(_lastFish, species.Name, species.Speed, Delay: i * 2.4 / species.Speed, route.Type, route.Points));
+            school.Add(new(_lastFish, species.Name, species.Speed, Delay: i * 3 / species.Speed, route.Type, route.Points));
         }
         return school;
     }
@@ -129,7 +130,9 @@ internal sealed class Fish : Game
     /// <param name="Share">How much of its power each hit takes.</param>
     private sealed record Shot(int Bet, double Share, double Power);
 
+    private sealed record Prize(int Symbol, int Chips);
+
     private sealed record Catch(int Id, int Won);
 
-    private sealed record Outcome(Catch[] Caught, int Bonus = 0, int[]? Card = null, int[]? Reels = null);
+    private sealed record Outcome(Catch[] Caught, int Bonus = 0, Prize[]? Card = null, int[]? Reels = null);
 }

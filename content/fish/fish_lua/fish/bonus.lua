@@ -27,7 +27,11 @@ local function awaitPress()
 end
 
 local function scratch(prizes)
-    for i, chips in ipairs(prizes) do panel:SetText(("Prize%d/Amount"):format(i), Look.chips(chips)) end
+    for i, prize in ipairs(prizes) do
+        local cell = panel:Find("Prize" .. i)
+        cell:SetImage("Picture", Kestrum.ResourceManager.LoadAssetSprite("fish_ui", "symbol_" .. prize.symbol))
+        cell:SetText("Amount", Look.chips(prize.chips))
+    end
     awaitPress()
     local foil = panel:Find("Foil")
     foil:GetComponent(BY_ScratchImage).isCanTouch = false

@@ -1,6 +1,7 @@
 -- The fish in the water, by id. Each is { id, kind, node, action }.
 local Arena = require("fish.arena")
 local Sound = require("shared.sound")
+local Visit = require("shared.visit")
 
 local POOL_SIZES = { sprat = 24, clown = 12, puffer = 4, ray = 2, turtle = 2, koi = 2, shark = 2 }
 -- Each fish swims at a depth of its own, so that two that cross do not cut through each other.
@@ -17,6 +18,7 @@ function Shoal.open()
     for kind, size in pairs(POOL_SIZES) do Arena.host:CreatePool("sea", kind, size) end
     BY_FishAnimController.SetEnableChangeSwin(true)
     BY_FishAnimController.SetChangeSwinSpeed(SPURT)
+    Visit.defer(function() BY_FishAnimController.SetEnableChangeSwin(false) end)
 
     Arena.on("DestroyFishFromLuaTable", function(id) Shoal.fish[id] = nil end)
     Arena.on("FishOutScreen", function(id)
