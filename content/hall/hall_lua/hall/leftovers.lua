@@ -1,6 +1,8 @@
 -- Finds what a game has left behind, by taking stock before a visit and after it. The link's "visits" turns it on.
 local Tweens, Time = Engine.Tweens, Engine.Time
 
+local LAST_LAYER = 31
+
 local Leftovers = {}
 
 -- What is running, each with the place in the scripts where it was written.
@@ -56,6 +58,11 @@ function Leftovers.takeStock()
     end
     for _, place in pairs(listeners) do count("the frame listener at %s", place) end
     for name in pairs(_G) do count("the global %s", name) end
+    for a = 0, LAST_LAYER do
+        for b = a, LAST_LAYER do
+            if Engine.Physics.GetIgnoreLayerCollision(a, b) then count("layers %d and %d not colliding", a, b) end
+        end
+    end
     count("Tweens.ignoreTimeScale = %s", Tweens.ignoreTimeScale)
     count("Tweens.runLate = %s", Tweens.runLate)
     count("Time.timeScale = %s", Time.timeScale)
