@@ -29,7 +29,8 @@ end
 local function scratch(prizes)
     for i, prize in ipairs(prizes) do
         local cell = panel:Find("Prize" .. i)
-        cell:SetImage("Picture", Kestrum.ResourceManager.LoadAssetSprite("fish_ui", "symbol_" .. prize.symbol))
+        local symbol = Kestrum.ResourceManager.LoadAssetSprite("fish_ui", "symbol_" .. prize.symbol)
+        cell:Find("Picture"):GetComponent(Engine.Image).sprite = symbol
         cell:SetText("Amount", Look.chips(prize.chips))
     end
     awaitPress()
