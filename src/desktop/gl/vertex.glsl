@@ -58,6 +58,11 @@ void emitVertex(vec3 position)
     vColor = aColor;
     vUv = aUv * _MainTex_Tiling.xy + _MainTex_Tiling.zw;
     vUv2 = aUv2;
+#ifdef CLIPPED
+    // A shader may have moved the vertex, and the mask must cut where it is drawn.
+    vec3 moved = position - worldPosition(), right = toWorld[0].xyz, up = toWorld[1].xyz;
+    vClipPosition = aPosition.xy + vec2(dot(moved, right) / dot(right, right), dot(moved, up) / dot(up, up));
+#endif
 }
 
 void main()
@@ -73,9 +78,6 @@ void main()
 #endif
 #ifdef LIGHTMAPPED
     vLightmapUv = aUv2 * uLightmapTiling.xy + uLightmapTiling.zw;
-#endif
-#ifdef CLIPPED
-    vClipPosition = aPosition.xy;
 #endif
     authorsMain();
 }
