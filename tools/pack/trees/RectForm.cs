@@ -37,6 +37,9 @@ internal sealed class RectForm
         }
         else if (form.IsList)
         {
+            // Stretched both ways, as a template that this object uses may be, it would ignore the size.
+            if (_anchor is { IsText: true, Text: "stretch" })
+                _anchor = null;
             _size = form.Items.Length == 2 ? form.As<Vector2>() : form.As<Rect>().Size;
             _position = form.Items.Length == 2 ? _position : form.As<Rect>().Min;
         }

@@ -8,7 +8,7 @@
 uniform sampler2D _MainTex;
 uniform float _Iteration = 1;
 // From one copy to the next, as a share of the symbol's height; and that height on the canvas.
-uniform float _Step = 0.06;
+uniform float _Step = 0.04;
 uniform float _Height = 116;
 
 #pragma vertex

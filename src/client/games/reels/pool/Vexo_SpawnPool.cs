@@ -74,7 +74,10 @@ public sealed class Vexo_SpawnPool : ObjectPool
 
         public override void Park(Transform instance)
         {
-            if (!keepActive)
+            // Also for preloaded instances, which would otherwise be seen lying at the origin.
+            if (keepActive)
+                instance.Park();
+            else
                 base.Park(instance);
         }
     }
