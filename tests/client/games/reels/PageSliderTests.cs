@@ -55,7 +55,8 @@ public sealed class PageSliderTests : IDisposable
             new SceneObject().Transform.SetParent(_view.Content);
 
         var slider = _view.SceneObject.AddComponent<Vexo_SliderControl>();
-        (slider.content, slider.scrollSmooth, slider.scrollbar) = (_view.Content, 0.05f, new SceneObject().AddComponent<Scrollbar>());
+        (slider.content, slider.scrollSmooth) = (_view.Content, 0.05f);
+        slider.scrollbar = new SceneObject().AddComponent<Scrollbar>();
         slider.Enabled = false;
         slider.Enabled = true;
         return slider;

@@ -60,7 +60,7 @@ public abstract class ReelKitTest : ScriptTest
                 always: [{to: replayed, when: Replay}, {to: pulsed, when: Scale}]
             """);
         Content("kit/blur.material.yaml", "shader: smear");
-        Content("kit/smear.glsl", "uniform float _Iteration = 0;\n#pragma fragment\nvoid main() { fragColor = vec4(_Iteration); }");
+        Content("kit/smear.glsl", "uniform float _Iteration = 0;\n#pragma fragment\nvoid main() { fragColor = vColor; }");
         Content("kit/segment.template.yaml", "rect: {pivot: [0, 0.5]}");
         Content("kit/spark.template.yaml", "tag: spark");
         Content("kit/kit.template.yaml", """

@@ -23,7 +23,8 @@ public class ReelPoolTests : ReelKitTest
 
         local first = root:GetChild(own)
         local animator = first:GetComponent(Animator)
-        local function state() return { first.sceneObject.activeSelf, first:Find("Art").sceneObject.activeSelf, animator.enabled } end
+        local art = first:Find("Art").sceneObject
+        local function state() return { first.sceneObject.activeSelf, art.activeSelf, animator.enabled } end
         eq(state(), { true, false, false })
         eq(manager:GetAnimatorObjectFromPool(effect, machine), first.sceneObject)
         frames(1)
@@ -52,5 +53,15 @@ public class ReelPoolTests : ReelKitTest
         manager:RemoveObjectToPool(loose, true)
         frames(1)
         assert(object.isDestroyed and loose.isDestroyed)
+        """);
+
+    [Fact]
+    public void The_frame_rate_is_shown_only_on_request() => Play("""
+        local label = SceneObject.New("Label"):AddComponent(Text)
+        manager.fpsText = label
+        manager.showFps = true
+        frames(1)
+        manager.showFps = false
+        eq({ label.text, label.sceneObject.activeSelf }, { "FPS:50", false })
         """);
 }

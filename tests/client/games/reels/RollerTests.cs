@@ -56,7 +56,8 @@ public class RollerTests : ReelKitTest
             local symbols, landings, sounds, start = filled(2), {}, {}, Time.frameCount
             symbols[5] = 1
             Slots.PlayAudioEffect = function(event)
-                if event == "ColStop" then landings[#landings + 1] = Time.frameCount - start + 1 else sounds[#sounds + 1] = event end
+                if event ~= "ColStop" then return table.insert(sounds, event) end
+                table.insert(landings, Time.frameCount - start + 1)
             end
             roller._isFreeTime = isFree
             roller:BeginRoll()

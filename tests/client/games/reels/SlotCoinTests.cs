@@ -30,11 +30,12 @@ public class SlotCoinTests : ReelKitTest
             Routine.Wait(0.7)
             eq(coins.childCount, 3)
             for _, coin in ipairs(inSight(coins)) do
-                near(math.sqrt(coin.x ^ 2 + (coin.y - 40) ^ 2), 50, 3)
+                near((coin.localPosition - Vector3(0, 40, 0)).length, 50, 3)
                 eq(coin:GetComponent(SpriteRenderer).material:GetColor("_TintColor"), Color(1, 0, 0, 1))
             end
             Routine.Wait(1)
-            near({ calls, coins.childCount, shower:Find("Aim"):GetComponent(Animator):GetState().name }, { { 1.2 }, 0, "pulsed" }, 0.03)
+            near({ calls, coins.childCount }, { { 1.2 }, 0 }, 0.03)
+            eq(shower:Find("Aim"):GetComponent(Animator):GetState().name, "pulsed")
 
             effect:ActiveEffect(5, 0.1, 0.2, error)
             Routine.Wait(0.25)

@@ -8,7 +8,7 @@ public class WheelTests : ScriptTest
     public void A_wheel_of_seven_sectors_lands_on_the_one_won_however_often_it_turns(string direction, int lastTMul)
     {
         Content("kit/wheel.template.yaml", $$"""
-            Vexo_CircleRoller: {blockCount: 7, orgRollSpeed: 9, orgEndSpeedMul: 0.5, direct: {{direction}}, orgLastTMul: {{lastTMul}}}
+            Vexo_CircleRoller: {blockCount: 7, orgRollSpeed: 9, direct: {{direction}}, orgLastTMul: {{lastTMul}}}
             """);
         Run("""
             local wheel = ResourceManager.LoadPrefab("kit", "wheel")
@@ -27,7 +27,9 @@ public class WheelTests : ScriptTest
     [Fact]
     public void A_speed_up_roll_and_a_stopped_one_are_not_reported()
     {
-        Content("kit/wheel.template.yaml", "Vexo_CircleRoller: {blockCount: 12, orgRollCount: 8, orgRollSpeed: 9, orgSpeedUpCount: 3}");
+        Content("kit/wheel.template.yaml", """
+            Vexo_CircleRoller: {blockCount: 12, orgRollCount: 8, orgRollSpeed: 9, orgSpeedUpCount: 3}
+            """);
         Run("""
             local wheel = ResourceManager.LoadPrefab("kit", "wheel")
             local roller, reports = wheel:GetComponent(Vexo_CircleRoller), 0

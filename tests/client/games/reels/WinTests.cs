@@ -106,7 +106,10 @@ public class WinTests : ReelKitTest
     [Fact]
     public void A_line_slot_line_is_revealed_in_steps_and_its_segments_are_reused()
     {
-        Content("kit/slot.template.yaml", "{Mzk441_ItemLine: {linePrefab: segment, particlesPrefab: spark}, Mzk441_LinesManager: {}}");
+        Content("kit/slot.template.yaml", """
+            Mzk441_ItemLine: {linePrefab: segment, particlesPrefab: spark}
+            Mzk441_LinesManager: {}
+            """);
         Play("""
             local slot = spawn("slot")
             local lines = slot:GetComponent(Mzk441_ItemLine)
