@@ -89,7 +89,8 @@ public class WheelTests : ScriptTest
         Run("""
             local holder = ResourceManager.LoadPrefab("kit", "holder")
             frames(1)
-            near({ holder.localScale.x, holder:Find("Driven").localScale.x, holder:Find("Sparks").localScale.x }, { 0.75, 3, 1.5 })
+            local function size(path) return holder:Find(path).localScale.x end
+            near({ size(""), size("Driven"), size("Sparks") }, { 0.75, 3, 1.5 })
 
             Time.timeScale = 5
             holder:GetComponent(Vexo_CircleMotion):In(1)
