@@ -13,6 +13,9 @@ public abstract class Recipes
     protected static void Save(string path, Sound sound, float peak = Sound.UsualPeak) =>
         Write(path, Path.GetExtension(path) == ".ogg" ? SoundFiles.ToOgg(sound.ToWav(peak)) : sound.ToWav(peak));
 
+    /// <param name="path">Below the content folder, ending in ".png".</param>
+    protected static void Save(string path, Texture picture) => Write(path, picture.EncodeToPng());
+
     /// <summary>A colour as content writes it, such as "f2c765".</summary>
     protected static Color Hex(string digits) => Shape.Hex(digits);
 

@@ -54,6 +54,12 @@ internal sealed class GlbWriter(Model model)
         Set("POSITION", whole.Corners.Select(corner => Mirror(corner.Position)), new(VEC3, FLOAT));
         Set("NORMAL", whole.Normals().Select(Mirror), new(VEC3, FLOAT));
         Set("COLOR_0", whole.Corners.SelectMany(corner => Linear(corner.Color)), new(VEC4, UNSIGNED_SHORT, true));
+        if (model.GroundPlan is { } plan)
+        {
+            var uv = whole.Corners.Select(c => new Vector2(c.Position.X - plan.X, plan.YMax - c.Position.Z) / plan.Size);
+            Set("TEXCOORD_0", uv, new(VEC2, FLOAT));
+            Set("TEXCOORD_1", uv, new(VEC2, FLOAT));
+        }
         surface.SetIndexAccessor(Store(Enumerable.Reverse(whole.Indices).Select(index => checked((ushort)index)),
             new(SCALAR, UNSIGNED_SHORT), BufferMode.ELEMENT_ARRAY_BUFFER));
 

@@ -5,6 +5,9 @@ public sealed class Model
 {
     private const int PosesPerSecond = 24;
 
+    /// <summary>For scenery: the stretch of x and z over which its texture and its lightmap are laid from above.</summary>
+    public Rect? GroundPlan { get; init; }
+
     internal List<Bone> Bones { get; } = [];
 
     internal List<(Shape Shape, Bone[] Chain)> Parts { get; } = [];
