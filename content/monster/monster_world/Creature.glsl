@@ -11,6 +11,7 @@ void main()
     vec3 normal = normalize(vNormal), toEye = normalize(uCameraPosition - vPosition);
     float edge = 1.0 - max(dot(normal, toEye), 0.0);
     float gloss = smoothstep(0.97, 1.0, dot(normal, normalize(toEye - uLightDirection)));
-    vec3 rim = edge * edge * mix(vec3(0.2, 0.22, 0.35), vec3(1.8, 1.3, 0.3), _kaiguan);
-    fragColor = vec4((vColor.rgb * lighting(normal) + rim + 0.2 * gloss) * _tex_cc + 0.25 * (_tex_cc - 1.0), 1.0);
+    vec3 skin = vColor.rgb * lighting(normal) + edge * edge * vec3(0.2, 0.22, 0.35) + 0.2 * gloss;
+    skin = mix(skin, vec3(1.0, 0.8, 0.2), _kaiguan * smoothstep(0.35, 0.65, edge));
+    fragColor = vec4(skin * _tex_cc + 0.25 * (_tex_cc - 1.0), 1.0);
 }

@@ -15,7 +15,7 @@ local darkness = 0
 -- A pooled object that goes back by itself.
 local function borrow(bundle, template, parent, seconds)
     local node = Zarv_DPoolMgr.Instance:LoadObjectFromPool(bundle, template, parent)
-    Zarv_Flenter.NoneTo(node, seconds):OnComplete(function()
+    Tweens.Idle(seconds, node):OnComplete(function()
         Zarv_Flenter.DOKill(node)
         Zarv_DPoolMgr.Instance:RemoveObjectToPool(node)
     end)

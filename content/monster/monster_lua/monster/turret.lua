@@ -9,7 +9,7 @@ local RELOAD_SECONDS, PICK_DISTANCE = 0.2, 100
 local MIDDLE, REACH = Vector3(0, 0, 1.5), 12.5
 local MARK_LIFT, MARK_TURN = Vector3(0, 0.05, 0), 90
 -- A pointer on a monster's body meets the ground behind it, so the search starts nearer to the camera.
-local SEARCH_FROM, SEARCH_RADIUS, SEARCH_LENGTH = Vector3(-0.3, 0, -1.4), 0.9, 1
+local SEARCH_FROM, SEARCH_RADIUS, SEARCH_LENGTH = Vector3(-0.3, 0, -1.2), 1.2, 1
 
 local Turret = {}
 local controller, parts, states
