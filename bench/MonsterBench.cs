@@ -11,7 +11,8 @@ internal sealed class MonsterBench : Benchmark
 
     private static readonly ProjectSettings Project = new()
     {
-        Layers = Enumerable.Range(0, Layers.Count).ToDictionary(layer => layer, layer => layer == 0 ? "Default" : $"layer{layer}"),
+        Layers = Enumerable.Range(0, Layers.Count)
+            .ToDictionary(layer => layer, layer => layer == 0 ? "Default" : $"layer{layer}"),
     };
 
     public override void Run(Report report)

@@ -86,7 +86,9 @@ internal sealed class PathWalker(Transform target, Vector3[] waypoints, PathType
         int leg = (int)legs;
         float t = legs - leg;
         Vector3 from = Point(leg), to = Point(leg + 1);
-        return type == PathType.Linear ? Vector3.Lerp(from, to, t) : Maths.CatmullRom(Point(leg - 1), from, to, Point(leg + 2), t);
+        return type == PathType.Linear
+            ? Vector3.Lerp(from, to, t)
+            : Maths.CatmullRom(Point(leg - 1), from, to, Point(leg + 2), t);
     }
 
     private Vector3 Point(int index) =>

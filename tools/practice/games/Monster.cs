@@ -1,6 +1,6 @@
 namespace Orvalune.Practice.Games;
 
-/// <summary>The monster arena: it sends out the waves, and decides of each hit whether it fells its monster. A miss is free.</summary>
+/// <summary>Sends out the waves, and decides of each hit whether it fells its monster. A miss is free.</summary>
 internal sealed class Monster : Game
 {
     private const double Payback = 0.96;

@@ -32,7 +32,8 @@ internal sealed partial class MonsterRecipes
         var cap = model.AddBone("Cap", new(0, 1.5f, 0));
         Bone left = model.AddBone("LeftFoot", new(-0.35f, 0.6f, 0)), right = model.AddBone("RightFoot", new(0.35f, 0.6f, 0));
 
-        model.Add(Ellipsoid(new(0, 1, 0), new(0.7f, 0.8f, 0.66f)).Painted(p => Blend(Hex("e2b988"), Hex("fff3d6"), p.Y, 0.2f, 1.1f))
+        model.Add(Ellipsoid(new(0, 1, 0), new(0.7f, 0.8f, 0.66f))
+            .Painted(p => Blend(Hex("e2b988"), Hex("fff3d6"), p.Y, 0.2f, 1.1f))
             + Eyes(new(0.25f, 1.15f, 0.52f), 0.2f) + Grin(new(0, 0.78f, 0.63f), 0.22f)
             + Tube([(new(0.6f, 1, 0), 0.14f), (new(0.92f, 0.72f, 0.15f), 0.16f)], 8, 1).Painted("f3d9ae").Paired());
 
@@ -61,10 +62,12 @@ internal sealed partial class MonsterRecipes
     {
         var model = new Model();
         var root = model.AddBone("Body", new(0, 1.5f, 0));
-        Bone left = model.AddBone("LeftWing", new(-0.55f, 1.7f, -0.2f)), right = model.AddBone("RightWing", new(0.55f, 1.7f, -0.2f));
+        var left = model.AddBone("LeftWing", new(-0.55f, 1.7f, -0.2f));
+        var right = model.AddBone("RightWing", new(0.55f, 1.7f, -0.2f));
         var tail = model.AddChain("Tail", root, new(0, 1.2f, -0.5f), new(0, 1, -1.1f), new(0, 1.3f, -1.6f));
 
-        model.Add(Ellipsoid(new(0, 1.5f, 0), new(0.8f, 0.76f, 0.75f)).Painted(p => Blend(Hex("5a2fd0"), Hex("b08cff"), p.Y, 0.8f, 2.2f))
+        model.Add(Ellipsoid(new(0, 1.5f, 0), new(0.8f, 0.76f, 0.75f))
+            .Painted(p => Blend(Hex("5a2fd0"), Hex("b08cff"), p.Y, 0.8f, 2.2f))
             + Eyes(new(0.3f, 1.7f, 0.57f), 0.24f, "ffe14a") + Grin(new(0, 1.25f, 0.72f), 0.32f)
             + Spike(new(0.17f, 1.24f, 0.74f), new(0.17f, 1.02f, 0.72f), 0.07f).Painted("ffffff").Paired()
             + Horn(new(0.38f, 2.05f, 0.1f), 0.7f).Paired()
@@ -97,18 +100,20 @@ internal sealed partial class MonsterRecipes
 
         static Shape Stone(Vector3 centre, Vector3 radii) => Ellipsoid(centre, radii, 8).Faceted()
             .Painted((_, normal) => Blend(Hex("565070"), Hex("a9a3c4"), normal.Y, -0.6f, 0.9f));
-        static Shape Ember(Shape shape) => shape.Faceted().Painted((_, normal) => Blend(Hex("ff5a1c"), Hex("ffd24a"), normal.Y, -0.3f, 1));
+        static Shape Ember(Shape shape) =>
+            shape.Faceted().Painted((_, normal) => Blend(Hex("ff5a1c"), Hex("ffd24a"), normal.Y, -0.3f, 1));
 
         model.Add(Stone(new(0, 1.7f, 0), new(1, 0.65f, 0.8f)));
         model.Add(Stone(new(0, 2.95f, 0), new(1.6f, 1.3f, 1.15f)) + Stone(new(0, 4.3f, 0.5f), new(0.85f, 0.78f, 0.8f))
             + Stone(new(0, 3.8f, 0.85f), new(0.75f, 0.33f, 0.6f))
-            + Box(new(0, 0, 0), new(0.62f, 0.18f, 0.3f)).Turned(new(0, 18, 20)).Moved(new(0.34f, 4.62f, 1.1f)).Painted("3a3454").Paired()
+            + Box(new(0, 0, 0), new(0.62f, 0.18f, 0.3f)).Turned(new(0, 18, 20)).Moved(new(0.34f, 4.62f, 1.1f))
+                .Painted("3a3454").Paired()
             + Ellipsoid(new(0.33f, 4.38f, 1.17f), new(0.21f, 0.15f, 0.12f), 8).Painted("ffe45c").Paired()
             + Spike(new(0.42f, 3.9f, 1.25f), new(0.5f, 4.25f, 1.38f), 0.11f).Painted("fff3d6").Paired()
             + Horn(new(0.6f, 4.7f, 0.4f), 1.2f).Paired()
             + Ember(Ellipsoid(new(0, 2.75f, 1.05f), new(0.42f, 0.55f, 0.3f), 6))
-            + Ember(Spike(new(0, 3.4f, -0.7f), new(0, 4.9f, -1.5f), 0.4f) + Spike(new(0.7f, 3, -0.7f), new(1.2f, 3.9f, -1.7f), 0.32f).Paired()),
-            chest);
+            + Ember(Spike(new(0, 3.4f, -0.7f), new(0, 4.9f, -1.5f), 0.4f))
+            + Ember(Spike(new(0.7f, 3, -0.7f), new(1.2f, 3.9f, -1.7f), 0.32f).Paired()), chest);
 
         var arm = Stone(new(1.85f, 3.55f, 0), new(0.8f)) + Stone(new(2.2f, 2.5f, 0.1f), new(0.5f, 0.7f, 0.5f))
             + Stone(new(2.3f, 1.5f, 0.35f), new(0.75f)) + Ember(Spike(new(1.95f, 4, 0), new(2.45f, 5, 0), 0.3f));
@@ -133,28 +138,33 @@ internal sealed partial class MonsterRecipes
         var barrel = model.AddBone("Barrel", new(0, 1.3f, 0), head);
         model.AddBone("Muzzle", new(0, 1.3f, 2.2f), barrel);
 
-        static Shape Gold(Shape shape) => shape.Painted((_, normal) => Blend(Hex("b9772a"), Hex("ffdf8a"), normal.Y, -0.4f, 0.9f));
-        static Shape Ring(float radius, float from, float to) => Lathe([(0, from), (radius, from), (radius, to), (0, to)], 14).Faceted();
+        static Shape Gold(Shape shape) =>
+            shape.Painted((_, normal) => Blend(Hex("b9772a"), Hex("ffdf8a"), normal.Y, -0.4f, 0.9f));
+        static Shape Ring(float radius, float from, float to) =>
+            Lathe([(0, from), (radius, from), (radius, to), (0, to)], 14).Faceted();
         static Shape Aimed(Shape upright) => upright.Turned(new(90, 0, 0)).Moved(new(0, 1.3f, 0));
 
-        model.Add(Lathe([(0, 0), (1.45f, 0), (1.3f, 0.35f), (1.05f, 0.35f), (0.9f, 0.7f), (0, 0.7f)], 8).Faceted().Painted("7d76a3")
+        model.Add(Lathe([(0, 0), (1.45f, 0), (1.3f, 0.35f), (1.05f, 0.35f), (0.9f, 0.7f), (0, 0.7f)], 8).Faceted()
+            .Painted("7d76a3")
             + Gold(Ring(0.82f, 0.7f, 0.84f)));
         model.Add(Ball(new(0, 1.3f, 0), 0.72f, 16).Painted(p => Blend(Hex("2a1a78"), Hex("6a50e0"), p.Y, 0.8f, 2))
             + Gold(Ring(0.42f, -0.82f, 0.82f).Turned(new(0, 0, 90)).Moved(new(0, 1.3f, 0)))
             + Ellipsoid(new(0, 2.05f, -0.1f), new(0.22f, 0.32f, 0.22f), 6).Faceted().Painted("7df3ff"), head);
         model.Add(Aimed(Lathe([(0, 0), (0.42f, 0.2f), (0.38f, 0.9f), (0.32f, 1.8f), (0, 1.8f)], 14)).Painted("4a35b4")
-            + Gold(Aimed(Ring(0.46f, 0.85f, 1.02f) + Lathe([(0, 1.65f), (0.36f, 1.65f), (0.5f, 2.1f), (0.34f, 2.1f), (0, 1.9f)], 14))),
+            + Gold(Aimed(Ring(0.46f, 0.85f, 1.02f)))
+            + Gold(Aimed(Lathe([(0, 1.65f), (0.36f, 1.65f), (0.5f, 2.1f), (0.34f, 2.1f), (0, 1.9f)], 14))),
             barrel);
         return model.AddClip("recoil", 0.18f, loop: false, (pose, t) => pose.Move(barrel, z: -0.45f * (1 - t) * (1 - t)));
     }
 
-    private static Model WithDeath(Model model, Bone root, float seconds) => model.AddClip("die", seconds, loop: false, (pose, t) =>
-    {
-        float size = (1 + 0.2f * Smooth(t, 0, 0.2f)) * (1.01f - Smooth(t, 0.65f, 1));
-        pose.Move(root, y: 1.3f * Wave(MathF.Min(t / 0.7f, 1) / 2) + 0.3f * t);
-        pose.Turn(root, x: -80 * Smooth(t, 0, 0.6f), y: 200 * Smooth(t, 0, 0.9f));
-        pose.Scale(root, size, size, size);
-    });
+    private static Model WithDeath(Model model, Bone root, float seconds) =>
+        model.AddClip("die", seconds, loop: false, (pose, t) =>
+        {
+            float size = (1 + 0.2f * Smooth(t, 0, 0.2f)) * (1.01f - Smooth(t, 0.65f, 1));
+            pose.Move(root, y: 1.3f * Wave(MathF.Min(t / 0.7f, 1) / 2) + 0.3f * t);
+            pose.Turn(root, x: -80 * Smooth(t, 0, 0.6f), y: 200 * Smooth(t, 0, 0.9f));
+            pose.Scale(root, size, size, size);
+        });
 
     private static void Stride(Pose pose, Bone left, Bone right, float degrees)
     {
@@ -172,9 +182,9 @@ internal sealed partial class MonsterRecipes
         return Tube([(at + corner with { X = -corner.X }, 0.04f), (at, 0.08f), (at + corner, 0.04f)], 6, 3).Painted("3a0f3a");
     }
 
-    private static Shape Horn(Vector3 foot, float length) => Tube(
-        [(foot, length * 0.22f), (foot + length * new Vector3(0.42f, 0.4f, 0), length * 0.15f), (foot + length * new Vector3(0.4f, 1, 0), 0.02f)],
-        8, 3).Painted(p => Blend(Hex("d9a45a"), Hex("fffbe6"), p.Y, foot.Y, foot.Y + length));
+    private static Shape Horn(Vector3 foot, float length) =>
+        Tube([(default, 0.22f), (new(0.42f, 0.4f, 0), 0.15f), (new(0.4f, 1, 0), 0.02f)], 8, 3)
+            .Painted(p => Blend(Hex("d9a45a"), Hex("fffbe6"), p.Y, 0, 1)).Scaled(new(length)).Moved(foot);
 
     private static Shape Spike(Vector3 foot, Vector3 tip, float radius)
     {

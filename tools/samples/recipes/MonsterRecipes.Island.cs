@@ -2,7 +2,7 @@ using static Orvalune.Samples.Shape;
 
 namespace Orvalune.Samples;
 
-// The island and its lightmaps, which are laid on from above: 0 for the ground, with the scenery's shadows, and 1 for the scenery.
+// The island and its lightmaps, laid on from above: 0 for the ground, with the scenery's shadows, and 1 for the scenery.
 internal sealed partial class MonsterRecipes
 {
     private const float TexelsPerUnit = 8;
@@ -14,8 +14,10 @@ internal sealed partial class MonsterRecipes
     /// <summary>Towards the sun and the moon; the arena's light is turned to match.</summary>
     private static readonly Vector3 ToLight = Vector3.Transform(-Vector3.UnitZ, Rotations.FromEuler(52, 40, 0));
 
-    private static readonly (Vector3 Place, float Heading)[] Gates = [(new(-11, 0, 6), 135), (new(0, 0, 12), 180), (new(11, 0, 6), 225)];
-    private static readonly Vector3[] Lamps = [new(-6.2f, 0, 10.2f), new(6.2f, 0, 10.2f), new(-8.6f, 0, -4.6f), new(8.6f, 0, -4.6f)];
+    private static readonly (Vector3 Place, float Heading)[] Gates =
+        [(new(-11, 0, 6), 135), (new(0, 0, 12), 180), (new(11, 0, 6), 225)];
+    private static readonly Vector3[] Lamps =
+        [new(-6.2f, 0, 10.2f), new(6.2f, 0, 10.2f), new(-8.6f, 0, -4.6f), new(8.6f, 0, -4.6f)];
 
     /// <summary>Each with its bearing from the middle, in degrees from z, and its size.</summary>
     private static readonly (float Bearing, float Size)[] Trees =
@@ -75,8 +77,9 @@ internal sealed partial class MonsterRecipes
         var tree = Lathe([(0, 0), (0.36f, 0), (0.2f, 1.8f), (0, 1.8f)], 5).Faceted().Painted("7a4c34");
         if (index % 3 == 2)
         {
-            return tree + (Ball(new(0, 2.6f, 0), 1.25f, 7) + Ball(new(0.85f, 2, 0.2f), 0.85f, 6) + Ball(new(-0.8f, 2.1f, -0.3f), 0.8f, 6))
-                .Faceted().Painted(p => Blend(Hex("c8508c"), Hex("ffb4d4"), p.Y, 1.3f, 3.6f));
+            var crown = Ball(new(0, 2.6f, 0), 1.25f, 7) + Ball(new(0.85f, 2, 0.2f), 0.85f, 6)
+                + Ball(new(-0.8f, 2.1f, -0.3f), 0.8f, 6);
+            return tree + crown.Faceted().Painted(p => Blend(Hex("c8508c"), Hex("ffb4d4"), p.Y, 1.3f, 3.6f));
         }
         for (int tier = 0; tier < 3; tier++)
         {
@@ -104,7 +107,8 @@ internal sealed partial class MonsterRecipes
         var heart = new Vector3(0, 1.5f, 0);
         var portal = Ellipsoid(default, new(1.6f, 0.05f, 1.9f), 20).Turned(new(90, 0, 0)).Moved(heart)
             .Painted(p => Blend(Hex("24085c"), Hex("e070ff"), Vector3.Distance(p, heart), 0.1f, 1.8f));
-        var flame = Spike(new(0, 1.55f, 0), new(0, 2.7f, 0), 0.36f).Painted(p => Blend(Hex("ff8a2c"), Hex("fff4a8"), p.Y, 1.6f, 2.3f));
+        var flame = Spike(new(0, 1.55f, 0), new(0, 2.7f, 0), 0.36f)
+            .Painted(p => Blend(Hex("ff8a2c"), Hex("fff4a8"), p.Y, 1.6f, 2.3f));
         return Gates.Select(gate => portal.Turned(new(0, gate.Heading, 0)).Moved(gate.Place))
             .Concat(Lamps.Select(flame.Moved)).Aggregate((a, b) => a + b);
     }
@@ -145,8 +149,9 @@ internal sealed partial class MonsterRecipes
         }
         foreach (var (place, heading) in Gates)
         {
+            var turn = Rotations.FromEuler(0, heading, 0);
             for (int i = 0; i < 6; i++)
-                yield return (place + Vector3.Transform(new(i % 3 * 1.4f - 1.4f, i / 3 * 2 + 0.5f, 0), Rotations.FromEuler(0, heading, 0)), 0.9f);
+                yield return (place + Vector3.Transform(new(i % 3 * 1.4f - 1.4f, i / 3 * 2 + 0.5f, 0), turn), 0.9f);
         }
         foreach (var place in Lamps)
         {

@@ -30,8 +30,9 @@ internal sealed partial class MonsterRecipes : Recipes
     {
         var march = new Sound(64 * Quaver, loop: true)
             .Play(Pad, "D3+F3+A3 D3+F3+Bb3 C3+E3+G3 C#3+E3+A3", 16 * Quaver, volume: 0.2f)
-            .Play(Bass, "D2 A2 D2 A2 D2 A2 D2 C2 | Bb1 F2 Bb1 F2 Bb1 F2 Bb1 F2 | C2 G2 C2 G2 C2 G2 C2 G2 | A1 E2 A1 E2 A1 E2 B1 C#2",
-                2 * Quaver, volume: 0.6f)
+            .Play(Bass, """
+                D2 A2 D2 A2 D2 A2 D2 C2 | Bb1 F2 Bb1 F2 Bb1 F2 Bb1 F2 | C2 G2 C2 G2 C2 G2 C2 G2 | A1 E2 A1 E2 A1 E2 B1 C#2
+                """, 2 * Quaver, volume: 0.6f)
             .Play(Marimba, """
                 D5 . A4 . D5 E5 F5 . | E5 D5 E5 . A4 . . . | D5 . Bb4 . D5 E5 F5 . | G5 F5 E5 F5 D5 . . .
                 E5 . C5 . E5 F5 G5 . | A5 G5 F5 G5 E5 . C5 . | C#5 . E5 . A5 . G5 . | F5 E5 D5 C#5 A4 . . .

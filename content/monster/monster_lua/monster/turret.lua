@@ -6,7 +6,7 @@ local Stage = require("monster.stage")
 local Input = Engine.Input
 
 local RELOAD_SECONDS, PICK_DISTANCE = 0.2, 100
-local MIDDLE, REACH = Vector3(0, 0, 1.5), 12.5
+local MIDDLE, REACH, NEAREST_Z = Vector3(0, 0, 1.5), 12.5, -3
 local MARK_LIFT, MARK_TURN = Vector3(0, 0.05, 0), 90
 -- A pointer on a monster's body meets the ground behind it, so the search starts nearer to the camera.
 local SEARCH_FROM, SEARCH_RADIUS, SEARCH_LENGTH = Vector3(-0.3, 0, -1.2), 1.2, 1
@@ -35,7 +35,7 @@ local function pickTarget()
 end
 
 function Turret.aimAt(point)
-    aim = MIDDLE + Vector3.ClampLength(Vector3(point.x, 0, point.z) - MIDDLE, REACH)
+    aim = MIDDLE + Vector3.ClampLength(Vector3(point.x, 0, math.max(point.z, NEAREST_Z)) - MIDDLE, REACH)
 end
 
 -- A press fires even if it is over before the turret is ready.

@@ -7,7 +7,8 @@ public class BattleTests : MonsterKitTest
         local N, heard = Zarv_NotificationToLua, {}
         N.IsMousePointCollisionIndexCallback = function(point) heard.point = point end
         N.IsMousePointBossIndexCallback = function(uid) heard.boss = uid end
-        N.IsMousePointNormalIndexCallback = N.DelegateOnIsMousePointNormalIndex(function(self, ...) self.normal = { ... } end, heard)
+        N.IsMousePointNormalIndexCallback =
+            N.DelegateOnIsMousePointNormalIndex(function(self, ...) self.normal = { ... } end, heard)
 
         local battle = SceneObject.New("Battle"):AddComponent(Zarv_DBattleController)
         local ray = host.MainCamera:ScreenPointToRay(Input.mousePosition)

@@ -68,7 +68,8 @@ public class MonsterHostTests : MonsterKitTest
             local function later(load, name) return (await(function(done) load("kit", name, done) end)) end
 
             local panel = later(Zarv_ResMgr.LoadUIPrefabAsync, "beast")
-            eq({ panel.name, panel.parent.name, panel.localPosition, panel.localScale }, { "beast", "2DUIMain", Vector3.zero, Vector3.one })
+            eq({ panel.name, panel.parent.name }, { "beast", "2DUIMain" })
+            eq({ panel.localPosition, panel.localScale }, { Vector3.zero, Vector3.one })
             eq(Zarv_ResMgr.LoadPrefabEx("kit", "beast").parent, nil)
             fails("nothing", Zarv_ResMgr.LoadPrefabEx, "kit", "nothing")
             fails("nothing", Zarv_ResMgr.LoadSpriteAsset, "kit", "nothing")
@@ -140,7 +141,8 @@ public class MonsterHostTests : MonsterKitTest
     [Fact]
     public void Headings_and_paths_have_their_known_values() => Run("""
         local U, V = Zarv_Util, Vector3
-        for _, case in ipairs({ { 1, 1, 45 }, { 1, -1, 135 }, { -1, -1, 225 }, { -1, 1, -45 }, { -1, 0, 270 }, { 0, -1, 180 } }) do
+        local headings = { { 1, 1, 45 }, { 1, -1, 135 }, { -1, -1, 225 }, { -1, 1, -45 }, { -1, 0, 270 }, { 0, -1, 180 } }
+        for _, case in ipairs(headings) do
             near(U.GetRoateAngle(V.zero, V(case[1], 5, case[2])), case[3])
         end
 

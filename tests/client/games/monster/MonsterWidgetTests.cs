@@ -11,7 +11,8 @@ public class MonsterWidgetTests : ScriptTest
     [Fact]
     public void Frames_stop_at_the_end_and_run_back_from_it()
     {
-        Content("ui/flip.template.yaml", "Zarv_FrameAnimation: {fps: 20, spriteFrames: [strip#strip_0, strip#strip_1, strip#strip_2]}");
+        Content("ui/flip.template.yaml",
+            "Zarv_FrameAnimation: {fps: 20, spriteFrames: [strip#strip_0, strip#strip_1, strip#strip_2]}");
         Run("""
             local flip = ResourceManager.LoadPrefab("ui", "flip"):GetComponent(Zarv_FrameAnimation)
             local function shown() return flip:GetComponent(Image).sprite.name end

@@ -12,7 +12,8 @@ public sealed class Zarv_AnimatorController : Behaviour
     /// <param name="cbProgress">A normalised time, or -100 for the entry, -1 for every frame, -10 for the exit.</param>
     /// <param name="isLoop">Whether the state's callbacks come again in every pass of its clip.</param>
     /// <param name="isPersist">Whether they come again in every visit of the state.</param>
-    public void AddAnimationCallback(string condition, AnimCallback? cb, float cbProgress, bool isLoop = false, bool isPersist = false)
+    public void AddAnimationCallback(
+        string condition, AnimCallback? cb, float cbProgress, bool isLoop = false, bool isPersist = false)
     {
         if (cb is not null)
             conditionNameToSmb.GetValueOrDefault(condition)?.RegisterAnimCallback(cb, cbProgress, isLoop, isPersist);
@@ -29,7 +30,8 @@ public sealed class Zarv_AnimatorController : Behaviour
         PlayAnimation(condition);
     }
 
-    public void PlayAnimation(string condition, AnimCallback? cb, float cbProgress, bool isLoop, string speedParam, float speedValue)
+    public void PlayAnimation(
+        string condition, AnimCallback? cb, float cbProgress, bool isLoop, string speedParam, float speedValue)
     {
         AddAnimationCallback(condition, cb, cbProgress, isLoop);
         PlayAnimation(condition, speedParam, speedValue);

@@ -54,7 +54,7 @@ internal sealed class Zarv_StateManagerSMB : StateBehaviour
         {
             if (animEvent.callbackProgress == TressimParam.AniCallPerFrame)
                 animEvent.Fire(useUp: false);
-            else if (animEvent is { callback: not null, callbackProgress: > EarliestTime and var due } && state.NormalizedTime >= due)
+            else if (animEvent.IsDueAt(state.NormalizedTime))
                 Reach(animEvent);
         }
     }
@@ -103,13 +103,13 @@ internal sealed class Zarv_StateManagerSMB : StateBehaviour
 
         public static void Run(AnimCallback? due) => Guard.RunEach(due, 0, static (call, _) => call());
 
-        /// <summary>It is used up before it runs, because a callback that switches the object off brings the exit.</summary>
+        public bool IsDueAt(float time) => callback is not null && callbackProgress > EarliestTime && time >= callbackProgress;
+
         public void Fire(bool useUp)
         {
-            var due = callback;
+            Run(callback);
             if (useUp)
                 callback = null;
-            Run(due);
         }
     }
 }

@@ -1,6 +1,6 @@
 namespace Orvalune.Games.Monster;
 
-/// <summary>Holds a battle scene's anchors, and answers the scripts' picks through <see cref="Zarv_NotificationToLua"/>.</summary>
+/// <summary>Holds a battle scene's anchors, and answers picks through <see cref="Zarv_NotificationToLua"/>.</summary>
 public sealed class Zarv_DBattleController : Behaviour
 {
     /// <summary>The step of the random area's outline, in radians.</summary>
@@ -88,8 +88,8 @@ public sealed class Zarv_DBattleController : Behaviour
         Vector3 At(float angle) => centre + RandRaius * new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
     }
 
-    private static RaycastHit? PickAtPointer(float distance, int layerMask) =>
-        Physics.Raycast(Zarv_GlobalMgr.Running.RequireMainCamera().ScreenPointToRay(new(Input.MousePosition, 0)), distance, layerMask);
+    private static RaycastHit? PickAtPointer(float distance, int layerMask) => Physics.Raycast(
+        Zarv_GlobalMgr.Running.RequireMainCamera().ScreenPointToRay(new(Input.MousePosition, 0)), distance, layerMask);
 
     private static Zarv_DObjectMonster? MonsterOf(RaycastHit hit) => hit.Transform.GetComponent<Zarv_DObjectMonster>();
 }

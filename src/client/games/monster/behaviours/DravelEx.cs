@@ -6,8 +6,9 @@ namespace Orvalune.Games.Monster;
 /// <summary>Starts routines that have a result.</summary>
 internal static class DravelEx
 {
-    /// <summary>The routine ends when it yields a value of exactly the class <typeparamref name="T"/>, which is its result.</summary>
-    public static Coroutine<T> StartCoroutine<T>(this Behaviour owner, IEnumerator routine) where T : class => new(owner, routine);
+    /// <summary>The routine ends with the first value that it yields of exactly <typeparamref name="T"/>.</summary>
+    public static Coroutine<T> StartCoroutine<T>(this Behaviour owner, IEnumerator routine) where T : class =>
+        new(owner, routine);
 }
 
 /// <summary>A running routine, and the result or the error that it ended with.</summary>

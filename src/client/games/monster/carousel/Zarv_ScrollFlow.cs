@@ -11,7 +11,7 @@ public sealed partial class Zarv_ScrollFlow : Behaviour
     /// <summary>How near to a slot an item counts as being in it.</summary>
     private const float Near = 0.05f;
 
-    /// <summary>Values are sums of many small steps, and an item that rests on a bound must not fall off it by rounding.</summary>
+    /// <summary>Values are sums of many small steps, and an item on a bound must not fall off it by rounding.</summary>
     private const float Rounding = 1e-4f;
 
     private const float FirstShown = 0.1f, LastShown = 0.9f;
@@ -50,7 +50,7 @@ public sealed partial class Zarv_ScrollFlow : Behaviour
 
     private bool Wraps => allItems.Count >= FewestToWrap;
 
-    /// <summary>Takes in the active children, the first in the centre. Their slots are added to the values that they have.</summary>
+    /// <summary>Takes in the active children, the first in the centre. Their slots are added to their present values.</summary>
     public void Refresh()
     {
         var parent = Rect.IfAlive() ?? throw new InvalidOperationException("The carousel has no Rect to take its items from.");

@@ -1,6 +1,6 @@
 namespace Orvalune.Games.Monster;
 
-/// <summary>Shows a scene's author, in debug lines, two slices of a camera's view and where its corners meet the ground.</summary>
+/// <summary>Draws, as debug lines, two slices of a camera's view and where its corners meet the ground.</summary>
 internal sealed class Zarv_CameraView : Behaviour
 {
     private const float RayLength = 100;

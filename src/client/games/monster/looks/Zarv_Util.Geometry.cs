@@ -31,7 +31,8 @@ public static partial class Zarv_Util
         ScenePosToUIPos(sceneCamera, uiCamera, sceneTarget, uiTarget, Vector2.Zero);
 
     /// <summary>Puts a piece of the interface over something in the scene, shifted in its own parent's units.</summary>
-    public static void ScenePosToUIPos(Camera sceneCamera, Camera uiCamera, Transform sceneTarget, Transform uiTarget, Vector2 offset)
+    public static void ScenePosToUIPos(
+        Camera sceneCamera, Camera uiCamera, Transform sceneTarget, Transform uiTarget, Vector2 offset)
     {
         uiTarget.Position = uiCamera.ViewportToWorldPoint(sceneCamera.WorldToViewportPoint(sceneTarget.Position));
         uiTarget.LocalPosition = new(uiTarget.LocalPosition.X + offset.X, uiTarget.LocalPosition.Y + offset.Y, 0);

@@ -19,19 +19,24 @@ public sealed class Zarv_Flenter : SequenceFacade<Zarv_Flenter>
 
     public static void DOKill(Transform target) => Tweens.Kill(target);
 
-    public static Zarv_Flenter MoveTo(Transform target, Vector3 pos, float duration) => Wrap(Tweens.MoveTo(target, pos, Adjusted(duration)));
+    public static Zarv_Flenter MoveTo(Transform target, Vector3 pos, float duration) =>
+        Wrap(Tweens.MoveTo(target, pos, Adjusted(duration)));
 
     /// <param name="pos">An offset in pixels.</param>
     public static Zarv_Flenter MoveBy(Transform target, Vector3 pos, float duration) => MoveByScreenOffset(
         target, pos, duration, camera.IfAlive() ?? throw new InvalidOperationException("MoveBy needs the camera that Init stores."));
 
-    public static Zarv_Flenter MoveY(Transform target, float endValue, float duration) => Along(1, Space.World, target, endValue, duration);
+    public static Zarv_Flenter MoveY(Transform target, float endValue, float duration) =>
+        Along(1, Space.World, target, endValue, duration);
 
-    public static Zarv_Flenter LocalMoveX(Transform target, float endValue, float duration) => Along(0, Space.Local, target, endValue, duration);
+    public static Zarv_Flenter LocalMoveX(Transform target, float endValue, float duration) =>
+        Along(0, Space.Local, target, endValue, duration);
 
-    public static Zarv_Flenter LocalMoveY(Transform target, float endValue, float duration) => Along(1, Space.Local, target, endValue, duration);
+    public static Zarv_Flenter LocalMoveY(Transform target, float endValue, float duration) =>
+        Along(1, Space.Local, target, endValue, duration);
 
-    public static Zarv_Flenter LocalMoveZ(Transform target, float endValue, float duration) => Along(2, Space.Local, target, endValue, duration);
+    public static Zarv_Flenter LocalMoveZ(Transform target, float endValue, float duration) =>
+        Along(2, Space.Local, target, endValue, duration);
 
     public static Zarv_Flenter RotateBy(Transform target, Vector3 angle, float duration, RotateMode index) =>
         Wrap(Tweens.RotateBy(target, angle, Adjusted(duration), index));

@@ -15,7 +15,7 @@ public sealed class Zarv_CloundAnimation : Behaviour
 
     public void AddEventListener(LuaFunctionRef? callback) => m_callback = callback;
 
-    /// <summary>Chooses what <see cref="Play"/> plays. Like the two that follow, it does nothing before the first frame.</summary>
+    /// <summary>Chooses what <see cref="Play"/> plays. Like the next two, it does nothing before the first frame.</summary>
     public void SetAnimName(string name) => sg.IfAlive()?.StartingAnimation = name;
 
     public void Play() => PlayAnimation(sg.IfAlive()?.StartingAnimation ?? "", loop: false);

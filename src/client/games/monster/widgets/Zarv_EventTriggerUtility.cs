@@ -8,7 +8,8 @@ public sealed class Zarv_EventTriggerUtility
 
     public VoidDelegate? onClick, onDown, onUp, onEnter, onExit, onBeginDrag, onDrag, onEndDrag;
 
-    public static Zarv_EventTriggerUtility Get(Transform trans) => trans.SceneObject.GetOrAddComponent<Zarv_EventTriggerUtility>();
+    public static Zarv_EventTriggerUtility Get(Transform trans) =>
+        trans.SceneObject.GetOrAddComponent<Zarv_EventTriggerUtility>();
 
     public void OnPointerClick(PointerEvent? eventData) => onClick?.Invoke(eventData);
 
