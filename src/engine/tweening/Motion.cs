@@ -25,7 +25,7 @@ public class Motion : Tween
         return this;
     }
 
-    private protected sealed override void Show(double loop, double time, bool silently)
+    private protected override void Show(double loop, double time, bool silently)
     {
         float progress = Eases.Evaluate(Ease, Share(loop, time, atStart: silently));
         if (LoopType == LoopType.Incremental)

@@ -22,6 +22,7 @@ public enum PathMode
 public sealed class PathMotion : Motion
 {
     private readonly PathWalker _walker;
+    private double _shownLoop;
 
     internal PathMotion(PathWalker walker, float duration) : base(walker.Target, duration, walker.Begin) => _walker = walker;
 
@@ -44,6 +45,23 @@ public sealed class PathMotion : Motion
     {
         _walker.Reached = callback;
         return this;
+    }
+
+    private protected override void Show(double loop, double time, bool silently)
+    {
+        bool wrapped = loop > _shownLoop;
+        _shownLoop = loop;
+        if (wrapped)
+        {
+            // The loop that was left is walked to its end first, or its last waypoint would never be reached.
+            int interruptions = Interruptions;
+            base.Show(loop - 1, Duration, silently);
+            if (interruptions != Interruptions || Target!.IsDestroyed)
+                return;
+            if (LoopType == LoopType.Restart)
+                base.Show(loop, 0, silently);
+        }
+        base.Show(loop, time, silently);
     }
 
     private protected override void Release(bool quietly)

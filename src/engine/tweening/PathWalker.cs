@@ -12,6 +12,9 @@ internal sealed class PathWalker(Transform target, Vector3[] waypoints, PathType
     private int _firstNumber;
     private int _passed;
 
+    // A field, because a listener may move the tween, and the waypoints still to be told must then follow.
+    private int _behind;
+
     public Transform Target => target;
     public bool Closed { get; set; }
     public float? LookAhead { get; set; }
@@ -41,8 +44,9 @@ internal sealed class PathWalker(Transform target, Vector3[] waypoints, PathType
             Face(progress, Math.Max(ahead, MinLookAhead));
 
         // Going back, in a loop or a rewind, reaches nothing; the waypoints then count again on the way forward.
-        _passed = Math.Min(_passed, (int)legs);
-        while (_passed < (int)legs && !target.IsDestroyed)
+        _behind = (int)legs;
+        _passed = Math.Min(_passed, _behind);
+        while (_passed < _behind && !target.IsDestroyed)
         {
             int point = ++_passed % _points.Length;
             Reached?.Invoke(point + _firstNumber);

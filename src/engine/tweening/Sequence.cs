@@ -1,6 +1,9 @@
 namespace Orvalune.Engine;
 
-/// <summary>Tweens laid out on one time line and controlled as one. Its loops restart or yoyo; it has no incremental ones.</summary>
+/// <summary>
+/// Tweens laid out on one time line and controlled as one. Its loops restart or yoyo; it has no incremental ones. An endless
+/// one ends quietly once all the targets in it are destroyed.
+/// </summary>
 public sealed class Sequence(EngineObject? target = null) : Tween(target, 0)
 {
     /// <summary>Nested sequences are shown by recursion.</summary>
@@ -40,6 +43,17 @@ public sealed class Sequence(EngineObject? target = null) : Tween(target, 0)
         _entries.Insert(_entries.FindLastIndex(entry => entry.Start <= start) + 1, (start, tween));
         Duration = Math.Max(Duration, start + tween.FullDuration);
         return this;
+    }
+
+    internal override TargetState Targets
+    {
+        get
+        {
+            var liveliest = base.Targets;
+            for (int i = 0; i < _entries.Count && liveliest != TargetState.Alive; i++)
+                liveliest = (TargetState)Math.Max((int)liveliest, (int)_entries[i].Tween.Targets);
+            return liveliest;
+        }
     }
 
     private bool IsOpen => IsFree && !HasStarted;

@@ -1,5 +1,7 @@
 namespace Orvalune.Engine;
 
+internal enum TargetState { None, Destroyed, Alive }
+
 // How a tween moves along its time line, and raises its callbacks on the way.
 public abstract partial class Tween
 {
@@ -15,6 +17,7 @@ public abstract partial class Tween
     private double _loopsDone;
     private bool _playRaised;
     private bool _driven;
+    private bool _inUpdate;
 
     // Counts the jumps and kills. A callback may do either to the tween that called it, and the step must then give way.
     private int _interruptions;
@@ -27,6 +30,10 @@ public abstract partial class Tween
     /// <summary>Whether the tween answers to its controls.</summary>
     internal bool IsFree => !_driven && CheckAlive();
 
+    /// <summary>The liveliest of all that the tween moves.</summary>
+    internal virtual TargetState Targets =>
+        Target is null ? TargetState.None : Target.IsDestroyed ? TargetState.Destroyed : TargetState.Alive;
+
     /// <summary>Shows the tween at a time within one of its loops, each counted from 0.</summary>
     /// <param name="silently">Whether this only undoes, so that nothing inside the tween may raise a callback.</param>
     private protected abstract void Show(double loop, double time, bool silently);
@@ -36,6 +43,9 @@ public abstract partial class Tween
 
     internal void Advance(float elapsed)
     {
+        // Nothing else would ever end it, and it would go on calling back into a screen that is gone.
+        if (double.IsInfinity(FullDuration) && Targets == TargetState.Destroyed)
+            Die(quietly: true);
         if (!CheckAlive() || !IsPlaying || elapsed <= 0)
             return;
 
@@ -69,7 +79,7 @@ public abstract partial class Tween
             ShowGuarded(_loops - 1, Duration, silently: false);
         else
             ShowGuarded(loopsDone, loopsDone == 0 ? _position : _position - loopsDone * length, silently: false);
-        if (interruptions != _interruptions || !Raise(_onUpdate))
+        if (interruptions != _interruptions || !RaiseUpdate())
             return;
 
         for (int i = 0; i < loopsEnded; i++)
@@ -135,6 +145,18 @@ public abstract partial class Tween
 
         _playRaised = true;
         return Raise(_onPlay);
+    }
+
+    /// <summary>A jump made by the update callback itself is not told to it, or completing from there would never end.</summary>
+    private bool RaiseUpdate()
+    {
+        if (_inUpdate)
+            return true;
+
+        _inUpdate = true;
+        bool goOn = Raise(_onUpdate);
+        _inUpdate = false;
+        return goOn;
     }
 
     private void Finish()

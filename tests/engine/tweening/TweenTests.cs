@@ -71,6 +71,54 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void An_update_callback_may_complete_its_tween()
+    {
+        var tween = Listen(Slide(10, 1));
+        tween.OnUpdate(() => tween.Kill(complete: true));
+
+        Game.Step();
+
+        Assert.Equal((10, "start play step complete kill"), (X, string.Join(' ', _heard)));
+    }
+
+    [Fact]
+    public void An_endless_sequence_ends_quietly_with_the_last_of_its_targets()
+    {
+        var other = Make("other");
+        var inner = new Sequence().Append(Tweens.ScaleTo(other.Transform, Vector3.Zero, 0.1f));
+        var pulse = new Sequence().Append(Slide(1, 0.1f)).Append(Tweens.Idle(0.1f)).Append(inner);
+        pulse.SetLoops(-1).OnKill(() => _heard.Add("kill"));
+
+        _thing.SceneObject.DestroyNow();
+        Game.Run(1);
+        Assert.True(pulse.IsPlaying);
+        other.DestroyNow();
+        Game.Step();
+
+        Assert.Equal((0, 0), (Tweens.Count, _heard.Count));
+    }
+
+    [Fact]
+    public void A_looping_path_reaches_its_last_waypoint_in_every_loop_and_a_waypoint_may_send_it_back()
+    {
+        var path = Tweens.Path(_thing, [new(1, 0, 0), new(2, 0, 0), new(3, 0, 0)], 0.3f);
+        path.SetEase(Ease.Linear).SetLoops(-1);
+        path.OnWaypointChange(point => _heard.Add($"{point}"));
+        Game.Step(9, 0.07f);
+        Assert.Equal("123123", string.Concat(_heard));
+
+        _heard.Clear();
+        path.OnWaypointChange(point =>
+        {
+            _heard.Add($"{point}");
+            if (point == 2 && _heard.Count < 100)
+                path.Goto(0.01f);
+        });
+        Game.Step(10);
+        Assert.Equal("12", string.Concat(_heard));
+    }
+
+    [Fact]
     public void Callbacks_that_never_stop_each_other_and_endless_instant_loops_do_not_hang_the_frame()
     {
         var runaway = Tweens.Idle(1);
