@@ -6,7 +6,8 @@ public static class Maths
     /// <summary>Below this length a vector has no direction that single precision can be trusted with.</summary>
     private const float NoLength = 1e-5f;
 
-    public static float Clamp01(float value) => Math.Clamp(value, 0, 1);
+    /// <summary>What is no number counts as 0.</summary>
+    public static float Clamp01(float value) => value > 0 ? Math.Min(value, 1) : 0;
 
     /// <summary>Blends with <paramref name="t"/> held to 0..1.</summary>
     public static float Lerp(float from, float to, float t) => from + (to - from) * Clamp01(t);

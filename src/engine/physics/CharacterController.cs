@@ -26,6 +26,7 @@ public sealed class CharacterController : CapsuleCollider
 
     public CollisionFlags Move(Vector3 motion)
     {
+        RigidBody.Finite(motion);
         CollisionFlags = CollisionFlags.None;
         if (!IsLive)
             return CollisionFlags;
@@ -48,7 +49,8 @@ public sealed class CharacterController : CapsuleCollider
         var self = Solids[0];
         using var loan = ListPool.Borrow(out List<Solid> near);
         Space.Refit();
-        Space.Tree.FindInBox(self.Min, self.Max, near);
+        if (self.IsSound)
+            Space.Tree.FindInBox(self.Min, self.Max, near);
 
         float flattest = Math.Max(MathF.Cos(float.DegreesToRadians(SlopeLimit)), 0.1f);
         foreach (var other in near)

@@ -11,7 +11,8 @@ public abstract class Collider2D : Collider
     public bool OverlapPoint(Vector2 point)
     {
         Space.Refit();
-        return IsLive && Solids[0].Cast(new Ray(new(point, 0), Vector3.UnitZ), 0, out float distance, out _) && distance == 0;
+        return IsLive && Solids[0].IsSound
+            && Solids[0].Cast(new Ray(new(point, 0), Vector3.UnitZ), 0, out float distance, out _) && distance == 0;
     }
 }
 

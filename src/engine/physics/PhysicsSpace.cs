@@ -90,6 +90,8 @@ internal sealed class PhysicsSpace(int[] ignoredLayers) : IDisposable
     {
         foreach (var solid in collider.Solids)
         {
+            if (solid.SetIndex < 0)
+                continue;
             if (collider.StepBody is { SolverBody: not null } body)
                 body.Reach = Math.Max(body.Reach, (solid.Max - solid.Min).AsVector2().Length() / 2);
 

@@ -9,7 +9,8 @@ namespace Orvalune.Engine;
 /// </summary>
 public class RigidBody : Behaviour
 {
-    private const float MinMass = 1e-4f;
+    // The solver divides by these and refuses what is not finite, which would end every frame at its physics step.
+    private const float MinMass = 1e-4f, MaxMass = 1e9f, MinReach = 1e-4f, MaxSpeed = 1e9f;
 
     private SolverBody? _solverBody;
     private Vector3 _force;
@@ -25,11 +26,11 @@ public class RigidBody : Behaviour
     public bool FreezeRotation { get; set; }
 
     [Saved]
-    public float Mass { get; set => field = value > MinMass ? value : MinMass; } = 1;
+    public float Mass { get; set => field = value > MinMass ? Math.Min(value, MaxMass) : MinMass; } = 1;
 
     /// <summary>How quickly it loses speed, per second.</summary>
     [Saved]
-    public float Drag { get; set; }
+    public float Drag { get; set => field = value > 0 ? value : 0; }
 
     /// <summary>In 0..1: how much of its speed it keeps when it bounces.</summary>
     [Saved]
@@ -66,7 +67,7 @@ public class RigidBody : Behaviour
     /// <summary>Hands the solver the body as it is now: scripts may have moved it or changed anything since the last step.</summary>
     internal void BeforeSolving(float step)
     {
-        var (force, reach) = (_force, Reach > 0 ? Reach : 0.5f);
+        var (force, reach) = (_force, Reach > 0 ? Math.Max(Reach, MinReach) : 0.5f);
         (_force, Reach) = (Vector3.Zero, 0);
         if (IsKinematic || !float.IsFinite(Transform.Position.LengthSquared()))
         {
@@ -81,11 +82,12 @@ public class RigidBody : Behaviour
 
         var inverseInertia = turning / (0.4f * Mass * reach * reach);
         var pull = force / Mass + (UseGravity ? Physics.Gravity : Vector3.Zero);
-        body.SetMassInertia(new JSymmetricMatrix { M11 = inverseInertia.X, M22 = inverseInertia.Y, M33 = inverseInertia.Z }, 1 / Mass, true);
+        body.SetMassInertia(
+            new JSymmetricMatrix { M11 = inverseInertia.X, M22 = inverseInertia.Y, M33 = inverseInertia.Z }, 1 / Mass, true);
         (body.Damping, body.Restitution) = ((0, 0), Bounciness);
         (body.Position, body.Orientation) = (Transform.Position * free, Transform.Rotation);
-        body.Velocity = (Velocity + pull * step) * free / (1 + Math.Max(Drag, 0) * step);
-        body.AngularVelocity = AngularVelocity * turning;
+        body.Velocity = Held(Velocity + pull * step) * free / (1 + Drag * step);
+        body.AngularVelocity = Held(AngularVelocity) * turning;
     }
 
     internal void AfterSolving()
@@ -105,7 +107,9 @@ public class RigidBody : Behaviour
         _solverBody = null;
     }
 
-    private static Vector3 Finite(Vector3 value) =>
+    private static Vector3 Held(Vector3 speed) => Vector3.Clamp(speed, new(-MaxSpeed), new(MaxSpeed));
+
+    internal static Vector3 Finite(Vector3 value) =>
         float.IsFinite(value.LengthSquared()) ? value : throw new ArgumentException($"A body cannot be moved by {value}.");
 }
 

@@ -9,6 +9,9 @@ namespace Orvalune.Engine;
 /// </summary>
 internal sealed class Solid(Collider owner, int corners) : IDynamicTreeProxy
 {
+    /// <summary>The tree refuses boxes not much larger than this, and no game has a use for one.</summary>
+    private const float MaxSize = 1e7f;
+
     public Collider Owner { get; } = owner;
 
     public Vector3[] Points { get; } = new Vector3[corners];
@@ -31,6 +34,9 @@ internal sealed class Solid(Collider owner, int corners) : IDynamicTreeProxy
 
     public JVector Velocity => default;
 
+    /// <summary>A solid that is absurdly large, or at a place that is no number, stays out of the tree and meets nothing.</summary>
+    public bool IsSound => (Max - Min).Length() <= MaxSize && float.IsFinite(Min.LengthSquared());
+
     /// <summary>Takes the bounds from the points.</summary>
     /// <returns>Whether they have left the box that the tree knows.</returns>
     public bool Measure()
@@ -38,14 +44,8 @@ internal sealed class Solid(Collider owner, int corners) : IDynamicTreeProxy
         var core = Bounds.Around(Points);
         (Min, Max) = (core.Min - new Vector3(Radius), core.Max + new Vector3(Radius));
 
-        // A NaN would poison every box above it in the tree.
-        if (!float.IsFinite((Max - Min).LengthSquared()))
-        {
-            Array.Clear(Points);
-            (Min, Max, Radius) = (default, default, 0);
-        }
-
-        if (SetIndex >= 0 && Vector3.GreaterThanOrEqualAll(Min, WorldBoundingBox.Min) && Vector3.LessThanOrEqualAll(Max, WorldBoundingBox.Max))
+        var known = WorldBoundingBox;
+        if (SetIndex >= 0 && Vector3.GreaterThanOrEqualAll(Min, known.Min) && Vector3.LessThanOrEqualAll(Max, known.Max))
             return false;
 
         var padding = (Max - Min) / 4;

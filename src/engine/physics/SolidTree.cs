@@ -14,7 +14,9 @@ internal sealed class SolidTree
         if (!solid.Measure())
             return;
 
-        if (solid.SetIndex < 0)
+        if (!solid.IsSound)
+            Remove(solid);
+        else if (solid.SetIndex < 0)
             _tree.AddProxy(solid, active: false);
         else
             _tree.Update(solid);

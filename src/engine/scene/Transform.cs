@@ -29,7 +29,7 @@ public partial class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = value.LengthSquared() > 0 ? Quaternion.Normalize(value) : Quaternion.Identity;
+            _localRotation = float.IsNormal(value.LengthSquared()) ? Quaternion.Normalize(value) : Quaternion.Identity;
             Invalidate();
         }
     }

@@ -17,10 +17,10 @@ public sealed class Wait
     internal Func<bool>? Condition { get; private init; }
 
     /// <summary>For that much game time, and at least until the next frame.</summary>
-    public static Wait Seconds(float seconds) => new() { Duration = seconds };
+    public static Wait Seconds(float seconds) => new() { Duration = seconds > 0 ? seconds : 0 };
 
     /// <summary>As <see cref="Seconds"/>, whatever the time scale.</summary>
-    public static Wait UnscaledSeconds(float seconds) => new() { Duration = seconds, IgnoresTimeScale = true };
+    public static Wait UnscaledSeconds(float seconds) => new() { Duration = seconds > 0 ? seconds : 0, IgnoresTimeScale = true };
 
     /// <summary>Until the condition holds, which is asked at once and then in every frame.</summary>
     public static Wait Until(Func<bool> condition) => new() { Condition = condition };

@@ -43,7 +43,7 @@ internal sealed class GlyphAtlas(Action rebuilt)
             // Half-pixel steps keep a text that is being resized from filling the texture with near copies.
             float drawnSize = Math.Clamp(MathF.Round(size * 2) / 2, 1, _detail);
             float stretch = MathF.Max(1, size / _detail);
-            var key = (face, index, style, drawnSize, Shift: stretch > 1 ? 0 : shift);
+            var key = (face, index, style, drawnSize, Shift: stretch > 1 || !float.IsFinite(shift) ? 0 : shift);
             if (_glyphs.TryGetValue(key, out var glyph))
                 return glyph with { Box = new(glyph.Box.Min * stretch, glyph.Box.Size * stretch) };
 

@@ -134,6 +134,23 @@ public sealed class AnimatorTests : EngineTest
         static Action<string> Naming(string name) => line => Assert.Contains(name, line);
     }
 
+    [Fact]
+    public void A_time_or_speed_that_is_no_number_does_not_spoil_the_pose()
+    {
+        var rise = new AnimationClip { Tracks = [new() { Field = "Dial.level", Keys = [[0, 0], [1, 10]] }] };
+        var animator = Animate([State("rest", Holding(0)), State("rise", rise)]);
+        Game.Step();
+
+        animator.CrossFade("rise", 0.1f, normalizedTime: float.NaN);
+        animator.Speed = float.NaN;
+        Game.Step();
+        animator.ForceNormalizedTime(float.PositiveInfinity);
+        animator.Speed = 1;
+        Game.Run(0.5f);
+
+        Assert.Equal(5, _dial.Level, 1e-3);
+    }
+
     private static AnimatorState State(string name, AnimationClip? clip = null) => new() { Name = name, Clip = clip };
 
     private static AnimationClip Holding(float level, bool loop = false) =>

@@ -130,6 +130,28 @@ public sealed class PhysicsTests : EngineTest
         Assert.Equal("target", Physics.Raycast(new Ray(new(0, 40, 0), Vector3.UnitY))?.Collider.Name);
     }
 
+    [Fact]
+    public void Absurd_numbers_stop_no_frame_and_touch_nothing()
+    {
+        var gate = Place<BoxCollider>("gate", Vector3.Zero, trigger: true);
+        RigidBody Body(string name, Vector3 position) =>
+            Place<SphereCollider>(name, position).SceneObject.AddComponent<RigidBody>();
+
+        Body("lost", new(float.NaN));
+        Body("vast", Vector3.Zero).Transform.LocalScale = new(1e9f);
+        Body("tiny", new(10, 0, 0)).Transform.LocalScale = new(1e-20f);
+        Body("heavy", new(20, 0, 0)).Mass = float.PositiveInfinity;
+        Body("spun", new(30, 0, 0)).Transform.LocalRotation = new(float.PositiveInfinity, 0, 0, 1);
+        var odd = Body("odd", new(40, 0, 0));
+        (odd.Bounciness, odd.Drag) = (float.NaN, float.NaN);
+        var walker = Place<CharacterController>("walker", new(50, 0, 0));
+        Game.Step(5);
+
+        Assert.Empty(Heard(gate));
+        Assert.InRange(odd.Transform.Position.Y, -1, -0.01f);
+        Assert.Throws<ArgumentException>(() => walker.Move(new(float.NaN)));
+    }
+
     private static T Place<T>(string name, Vector3 position, bool trigger = false) where T : Collider, new()
     {
         var collider = Make(name).AddComponent<T>();

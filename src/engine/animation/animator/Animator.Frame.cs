@@ -36,6 +36,7 @@ public sealed partial class Animator
             return;
 
         float elapsed = PlaybackMode ? 0 : Speed * (IgnoreTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        elapsed = float.IsFinite(elapsed) ? elapsed : 0;
         foreach (var layer in run.Layers)
             layer.Advance(elapsed, followTransitions: !PlaybackMode, hooks, events);
         run.Show(Transform);

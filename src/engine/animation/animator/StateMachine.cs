@@ -60,11 +60,12 @@ internal sealed class StateMachine
         if (time is null && state == _current.State)
             _request = null;
         else
-            _request = (new(state, time ?? 0), fade);
+            _request = (new(state, time is { } given && float.IsFinite(given) ? given : 0), fade);
     }
 
     public void ForceTime(float time)
     {
+        time = float.IsFinite(time) ? time : 0;
         if (_request is var (visit, fade))
             _request = (new(visit.State, time), fade);
         else

@@ -21,7 +21,8 @@ public sealed partial class Canvas
 
         var camera = IsOverlay ? null : Camera;
         var pixels = Vector2.Max(camera?.PixelRect.Size ?? Screen.Size, Vector2.One);
-        float factor = MathF.Max(SceneObject.GetLive<CanvasScaler>()?.FactorFor(pixels) ?? 1, MinScaleFactor);
+        float factor = SceneObject.GetLive<CanvasScaler>()?.FactorFor(pixels) ?? 1;
+        factor = float.IsFinite(factor) ? MathF.Max(factor, MinScaleFactor) : 1;
 
         var rect = RectTransform;
         var before = _fitted?.Before ?? Placement.Of(rect);
