@@ -119,6 +119,10 @@ public class ObjectPool : Behaviour
         foreach (var instance in _instances.Keys)
             instance.SceneObject.Destroy();
         _instances.Clear();
+
+        // A listener may be clearing the pool in the middle of a call that goes on with its sub-pool.
+        foreach (var subPool in _subPools.Values)
+            subPool.Options = new PoolOptions();
         _subPools.Clear();
     }
 

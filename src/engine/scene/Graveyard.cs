@@ -10,7 +10,7 @@ internal sealed class Graveyard
 
     public void Bury()
     {
-        while (_doomed.TryPeek(out _, out var when) && when.Due <= Time.Now)
+        while (_doomed.TryPeek(out _, out var when) && when.Due <= Time.Now + Time.Tolerance)
             _doomed.Dequeue().DestroyNow();
     }
 }

@@ -5,8 +5,7 @@ namespace Orvalune.Engine;
 /// <summary>Calls the methods of behaviours by name, for messages, scheduled calls and listeners set on templates.</summary>
 internal static class Messages
 {
-    private const BindingFlags OwnMethods =
-        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags PublicMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
 
     private static readonly Dictionary<(Type Receiver, string Method, Type? Argument), Receiver?> Known = [];
 
@@ -51,9 +50,11 @@ internal static class Messages
     private static Receiver? Find(Type? type, string name, Type? argument)
     {
         Receiver? bare = null, takingNull = null;
-        for (; type is not null; type = type.BaseType)
+        for (; type is not null && type != typeof(object); type = type.BaseType)
         {
-            foreach (var method in type.GetMethods(OwnMethods).Where(m => m.Name == name && !m.IsGenericMethod))
+            // The engine's own workings have such everyday names as Start and Refresh, and are nobody's receivers.
+            var access = type.Assembly == typeof(Messages).Assembly ? PublicMethods : PublicMethods | BindingFlags.NonPublic;
+            foreach (var method in type.GetMethods(access).Where(m => m.Name == name && !m.IsGenericMethod))
             {
                 switch (method.GetParameters())
                 {

@@ -110,10 +110,19 @@ public static class Template
             Array array when array.GetType().GetElementType()!.IsPrimitive || array.Rank > 1 => array.Clone(),
             Array array => CopyItems((Array)array.Clone()),
             IList list => CopyItems((IList)Activator.CreateInstance(list.GetType(), list)!),
+            IDictionary entries => CopyEntries(entries),
             _ when value.GetType().IsDefined(typeof(SavedInlineAttribute), inherit: true) =>
                 CopyMembers(value, Activator.CreateInstance(value.GetType(), nonPublic: true)!),
             _ => value,
         };
+
+        private IDictionary CopyEntries(IDictionary entries)
+        {
+            var copy = (IDictionary)Activator.CreateInstance(entries.GetType())!;
+            foreach (DictionaryEntry entry in entries)
+                copy[CopyValue(entry.Key)!] = CopyValue(entry.Value);
+            return copy;
+        }
 
         private IList CopyItems(IList items)
         {

@@ -57,7 +57,7 @@ public partial class Transform
     public bool IsChildOf(Transform ancestor) => this == ancestor || (_parent?.IsChildOf(ancestor) ?? false);
 
     /// <summary>The descendant at a path of names, active or not. ".." goes up; the empty path is this transform.</summary>
-    public Transform? Find(string path) => Descend(path);
+    public Transform? Find(string path) => path.AsSpan().Count('/') < 2 * MaxDepth ? Descend(path) : null;
 
     /// <summary>For a descendant that the caller cannot do without: its absence is an error that names it.</summary>
     [HostOnly]

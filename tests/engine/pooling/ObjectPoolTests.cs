@@ -85,6 +85,24 @@ public sealed class ObjectPoolTests : EngineTest
             line => Assert.Equal("SpawnPool pool: stranger not found in SpawnPool", line));
     }
 
+    [Fact]
+    public void A_listener_may_clear_the_pool_that_is_parking_it()
+    {
+        _pool.Preload(new() { Template = _coin, PreloadAmount = 3, CullAbove = 1, CullDelay = 0 });
+        var coin = _pool.Spawn(_coin)!;
+        coin.SceneObject.AddComponent<Clearer>();
+
+        _pool.Despawn(coin);
+        Game.Step(2);
+
+        Assert.Equal((0, 0), (_pool.ParkedCount, _pool.Transform.ChildCount));
+    }
+
+    private sealed class Clearer : Behaviour
+    {
+        private void OnDespawned(ObjectPool pool) => pool.ClearPool();
+    }
+
     private sealed class Listener : Behaviour
     {
         public List<string> Heard { get; } = [];

@@ -72,6 +72,42 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void A_message_does_not_reach_the_workings_of_the_life_cycle()
+    {
+        var target = Make("target");
+        var body = target.AddComponent<RigidBody>();
+
+        Assert.DoesNotContain(["Start", "Refresh", "Release"], name => target.SendMessage(name, requireReceiver: false));
+        Assert.Same(body, target.GetComponent<RigidBody>());
+    }
+
+    [Fact]
+    public void A_delayed_destruction_comes_in_the_frame_that_completes_the_delay()
+    {
+        var doomed = Make("doomed");
+        doomed.Destroy(1);
+
+        Game.Step(49);
+        Assert.False(doomed.IsDestroyed);
+        Game.Step();
+        Assert.True(doomed.IsDestroyed);
+    }
+
+    [Fact]
+    public void Copies_share_neither_a_dictionary_nor_a_default_projector_material()
+    {
+        var template = Template.Create("lamp");
+        template.AddComponent<Projector>();
+        var links = template.AddComponent<Links>();
+        links.Targets.Add(links.Named["own"] = template.Transform);
+
+        SceneObject first = Template.Instantiate(template), second = Template.Instantiate(template);
+
+        Assert.Same(first.Transform, first.RequireComponent<Links>().Named["own"]);
+        Assert.NotSame(first.RequireComponent<Projector>().Material, second.RequireComponent<Projector>().Material);
+    }
+
+    [Fact]
     public void A_copy_wakes_whole_with_its_inner_references_remapped()
     {
         var outside = Make("outside");
@@ -132,6 +168,7 @@ public sealed class LifeCycleTests : EngineTest
 
     private sealed class Links : Behaviour
     {
+        public Dictionary<string, Transform> Named = [];
         public List<Transform> Targets = [];
         public Signal<bool> Fired = new();
 

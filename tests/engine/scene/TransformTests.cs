@@ -87,4 +87,13 @@ public sealed class TransformTests : EngineTest
 
         Assert.Equal(expected, curve.Evaluate(time), 1e-4);
     }
+
+    [Fact]
+    public void A_path_that_goes_up_and_down_without_end_finds_nothing_rather_than_the_end_of_the_stack()
+    {
+        var child = Make("a", Make("parent")).Transform;
+
+        Assert.Same(child, child.Find("../a/../a"));
+        Assert.Null(child.Find(string.Concat(Enumerable.Repeat("../a/", 1_000_000))));
+    }
 }

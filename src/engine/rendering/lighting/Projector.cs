@@ -3,12 +3,17 @@ namespace Orvalune.Engine;
 /// <summary>Casts a material along its transform's z axis, by drawing the meshes that it reaches once more with it.</summary>
 public sealed class Projector : Behaviour
 {
-    /// <summary>Unless one is set, a material of its own that casts its texture "_ShadowTex" as a shadow.</summary>
+    // Saved in place of the property, whose getter would hand one projector's own material to all of its copies.
     [Saved]
+    private Material? material;
+
+    private Material? _own;
+
+    /// <summary>Unless one is set, a material of its own that casts its texture "_ShadowTex" as a shadow.</summary>
     public Material Material
     {
-        get => field = field.IfAlive() ?? new Material(Shader.Find(StockShaders.Projector)!);
-        set;
+        get => material.IfAlive() ?? (_own = _own.IfAlive() ?? new Material(Shader.Find(StockShaders.Projector)!));
+        set => material = value;
     }
 
     [Saved]
