@@ -118,6 +118,17 @@ public sealed class BundleTests : PackTest
     }
 
     [Fact]
+    public void An_entry_that_fails_its_checksum_loads_to_nothing_with_one_line()
+    {
+        const int ChecksumBeforeName = 30;
+        byte[] bytes = File.ReadAllBytes(Packed("ui"));
+        bytes[bytes.AsSpan().LastIndexOf("assets/ui/card.template"u8) - ChecksumBeforeName] ^= 1;
+
+        Assert.Null(AssetBundle.LoadFromMemory(bytes)!.LoadAsset<SceneObject>("card"));
+        Assert.Contains("is damaged", Assert.Single(Game.TakeLog()));
+    }
+
+    [Fact]
     public void Damage_to_any_byte_of_a_template_is_at_worst_a_line_in_the_log()
     {
         const string Entry = "assets/ui/card.template";

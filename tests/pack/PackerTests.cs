@@ -63,6 +63,20 @@ public sealed class PackerTests : PackTest
     }
 
     [Fact]
+    public void The_bundle_of_a_folder_that_is_gone_goes_too_and_other_files_stay()
+    {
+        Write("old/a.txt", "a");
+        Write("kept/a.txt", "a");
+        Game.Home.Write("out/foreign.u3d", "");
+        Packer.Pack(Options);
+
+        Directory.Delete(Game.Home["source/old"], recursive: true);
+        Packer.Pack(Options);
+
+        Assert.Equal(["foreign.u3d", "kept.u3d"], Directory.GetFiles(Options.Output, "*.u3d").Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void Pictures_take_their_settings_and_sheets_are_cut_from_the_top_left()
     {
         Write("ui/flag.svg", Flag);

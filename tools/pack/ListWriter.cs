@@ -6,6 +6,13 @@ namespace Orvalune.Pack;
 /// <summary>Writes the list file, by which the client releases, downloads and loads bundles.</summary>
 internal static class ListWriter
 {
+    /// <summary>The bundles beside it that a list names; none if there is no such list.</summary>
+    public static string[] BundlesIn(string path) => !File.Exists(path) ? [] :
+    [
+        .. File.ReadLines(path).Select(line => line.Split('=')[0])
+            .Where(name => name.EndsWith(Packer.BundleExtension) && name == Path.GetFileName(name)),
+    ];
+
     public static byte[] Write(IReadOnlyList<(string Name, byte[] Bytes)> bundles, IEnumerable<string> sections)
     {
         var text = new StringBuilder("[Assets]\n");

@@ -30,7 +30,9 @@ public static class Packer
         // The list goes last: whoever finds it finds all that it names.
         if (!options.Single)
             files.Add((options.ListName, ListWriter.Write(files, options.Sections)));
+        string[] listedBefore = options.Single ? [] : ListWriter.BundlesIn(Path.Combine(options.Output, options.ListName));
         WriteAll(options.Output, files);
+        RemoveUnlisted(options.Output, listedBefore.Except(files.Select(file => file.Name)));
     }
 
     private static string Existing(string folder) =>
@@ -71,6 +73,13 @@ public static class Packer
 
         string report = string.Join('\n', faults.OfType<string>().Distinct());
         return report == "" ? results : throw new PackException(report);
+    }
+
+    /// <summary>Only what this list once named, and no list beside it does: the folder may be shared with other packs.</summary>
+    private static void RemoveUnlisted(string folder, IEnumerable<string> dropped)
+    {
+        foreach (string name in dropped.Except(Directory.GetFiles(folder, "*.ini").SelectMany(ListWriter.BundlesIn)))
+            File.Delete(Path.Combine(folder, name));
     }
 
     private static void WriteAll(string folder, List<(string Name, byte[] Bytes)> files)

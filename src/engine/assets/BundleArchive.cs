@@ -69,7 +69,7 @@ internal sealed class BundleArchive
             byte[] bytes = new byte[entry.Length];
             using var stream = entry.Open();
             stream.ReadExactly(bytes);
-            return bytes;
+            return Crc32.Of(bytes) == entry.Crc32 ? bytes : throw new InvalidDataException($"The entry {file} is damaged.");
         }
     }
 

@@ -3,12 +3,6 @@ namespace Orvalune.Engine;
 /// <summary>Loads a bundle from the cache, or else downloads it and keeps it there. A damaged copy is fetched again.</summary>
 public sealed class BundleDownload : Operation
 {
-    private static readonly uint[] CrcTable =
-    [
-        .. Enumerable.Range(0, 256).Select(entry =>
-            Enumerable.Range(0, 8).Aggregate((uint)entry, (bits, _) => (bits >> 1) ^ ((bits & 1) * 0xEDB88320))),
-    ];
-
     private readonly WebRequest _request;
     private readonly string _file;
     private readonly uint _crc;
@@ -60,7 +54,7 @@ public sealed class BundleDownload : Operation
     }
 
     private BundleArchive Check(byte[] bytes) =>
-        _crc == 0 || _crc == ~bytes.Aggregate(~0u, (crc, next) => CrcTable[(byte)crc ^ next] ^ (crc >> 8))
+        _crc == 0 || _crc == Crc32.Of(bytes)
             ? new BundleArchive(bytes)
             : throw new InvalidDataException("The bundle's CRC does not match");
 
