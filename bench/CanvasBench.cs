@@ -32,9 +32,12 @@ internal sealed class CanvasBench : Benchmark
 
         report.CompareSeconds("20,000 moving images / 2,000", limit: 12, () => Drawn(10 * Images), () => Drawn(Images));
 
-        // The driver's time would hide a fault of ours. At sizes beyond these, it is the processor's caches that get measured.
+        // The driver's time would hide a fault of ours. 20,000 images take some 28 MB, so the second row also tells
+        // whether they still fit the processor's cache.
         report.CompareSeconds(
             "2,000 moving images / 200, without the driver", limit: 12, () => Undrawn(Images), () => Undrawn(Images / 10));
+        report.CompareSeconds(
+            "20,000 moving images / 2,000, without the driver", limit: 12, () => Undrawn(10 * Images), () => Undrawn(Images));
 
         using var swarm = new Swarm(renderer, Images);
         using var batch = new RawQuadBatch(gl, Size, Images, Side);

@@ -12,13 +12,16 @@ internal sealed class CanvasBatcher
     private readonly List<UiBatch> _batches = [];
     private int _count;
     private bool _changed;
+    private Canvas _root = null!;
+    private Matrix4x4 _worldToCanvas;
 
     /// <summary>In the root canvas's space, where the clip rectangles are upright.</summary>
     public DynamicMesh Mesh { get; } = new();
 
     public ReadOnlySpan<UiBatch> Batches => CollectionsMarshal.AsSpan(_batches);
 
-    public void Begin() => (_count, _changed) = (0, false);
+    public void Begin(Canvas root, in Matrix4x4 worldToCanvas) =>
+        (_count, _changed, _root, _worldToCanvas) = (0, false, root, worldToCanvas);
 
     public void Add(Graphic graphic, Color tint, in Rect? clip, StencilState stencil)
     {
@@ -28,32 +31,41 @@ internal sealed class CanvasBatcher
         var stroke = new Stroke(
             graphic, graphic.GeometryVersion, graphic.Transform.Version,
             tint, graphic.MainTexture, graphic.Material, clip, stencil);
-        ref var last = ref CollectionsMarshal.AsSpan(_strokes)[_count++];
-        if (_changed = _changed || stroke != last)
-            last = stroke;
+        ref var last = ref CollectionsMarshal.AsSpan(_strokes)[_count];
+        if (!_changed && stroke != last)
+            StartOver();
+
+        // Written at once, while the graphic is in the processor's cache: a pass of its own would fetch them all again.
+        if (_changed)
+            Write(last = stroke);
+        _count++;
     }
 
-    public void End(Canvas root)
+    public void End()
     {
-        if (!_changed && _count == _strokes.Count)
-            return;
-
+        if (!_changed && _count != _strokes.Count)
+            StartOver();
         CollectionsMarshal.SetCount(_strokes, _count);
+    }
+
+    /// <summary>Begins the mesh anew with the strokes of this frame so far.</summary>
+    private void StartOver()
+    {
+        _changed = true;
         Mesh.Clear();
         _batches.Clear();
-        var worldToCanvas = root.Transform.WorldToLocal;
-        foreach (ref readonly var stroke in CollectionsMarshal.AsSpan(_strokes))
-            Write(stroke, root, worldToCanvas);
+        foreach (ref readonly var stroke in CollectionsMarshal.AsSpan(_strokes)[.._count])
+            Write(stroke);
     }
 
-    private void Write(in Stroke stroke, Canvas root, in Matrix4x4 worldToCanvas)
+    private void Write(in Stroke stroke)
     {
         var geometry = stroke.Graphic.Geometry;
         int firstVertex = Mesh.Vertices.Length, firstIndex = Mesh.Indices.Length;
 
-        var toCanvas = stroke.Graphic.Transform.LocalToWorld * worldToCanvas;
+        var toCanvas = stroke.Graphic.Transform.LocalToWorld * _worldToCanvas;
         if (stroke.Graphic.SnapsToPixels)
-            toCanvas.Translation = root.NearestPixel(toCanvas.Translation);
+            toCanvas.Translation = _root.NearestPixel(toCanvas.Translation);
 
         var source = geometry.Vertices;
         var vertices = Mesh.AddVertices(source.Length);

@@ -12,9 +12,9 @@ internal sealed class CanvasPainter : IDisposable
         var root = sheet.Root.Transform;
         (_queue, _toCanvas) = (queue, root.WorldToLocal);
 
-        _batcher.Begin();
+        _batcher.Begin(sheet.Root, _toCanvas);
         Paint(sheet.Nodes, 0, sheet.Nodes.Length, new Scope(CanvasGroup.Over(sheet.Canvas.Transform.Parent).Alpha, null, 0));
-        _batcher.End(sheet.Root);
+        _batcher.End();
         queue.Add(_batcher.Mesh, _batcher.Batches, root.LocalToWorld, sheet.Order);
     }
 
