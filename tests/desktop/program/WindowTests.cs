@@ -28,9 +28,11 @@ public sealed class WindowTests : ProgramTest
     {
         var client = Start();
 
-        _screen.Drag((100, 50), (300, 200));
-        client.WaitForLine("touch\t0\t100\t309");
-        client.WaitForLine("touch\t1\t300\t159");
+        _screen.Drag((100, 50), (300, 200), whileHeld: () =>
+        {
+            client.WaitForLine("touch\t0\t100\t309");
+            client.WaitForLine("touch\t1\t300\t159");
+        });
         client.WaitForLine("touch\t3\t300\t159");
         _screen.Do("click", 4);
         client.WaitForLine("wheel up");
@@ -51,8 +53,10 @@ public sealed class WindowTests : ProgramTest
     {
         var client = Start();
 
-        _screen.Do("windowunmap", "--sync", _screen.Window, "sleep", 0.3, "windowmap", _screen.Window);
-        Assert.Equal(client.WaitForLine("paused at").Split('\t')[^1], client.WaitForLine("resumed at").Split('\t')[^1]);
+        _screen.Do("windowunmap", _screen.Window);
+        string pausedAt = client.WaitForLine("paused at").Split('\t')[^1];
+        _screen.Do("windowmap", _screen.Window);
+        Assert.Equal(pausedAt, client.WaitForLine("resumed at").Split('\t')[^1]);
 
         _screen.Do("windowunmap", _screen.Window);
         client.WaitForLine("paused at");

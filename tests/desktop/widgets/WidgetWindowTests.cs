@@ -5,7 +5,7 @@ public sealed class WidgetWindowTests : IDisposable
 {
     private const int Felt = 0x14322a, Gold = 0xf2c14e, Ruby = 0xc8404a, Sky = 0x4f9dde, Slate = 0x2f5548, Ink = 0x101010;
 
-    private readonly VirtualScreen _screen = new(640, 360);
+    private readonly VirtualScreen _screen = new(640, 360, extraKeys: "王");
     private readonly ClientProgram _program = new();
 
     [Fact]
@@ -35,6 +35,7 @@ public sealed class WidgetWindowTests : IDisposable
         _screen.WaitUntil(picture => picture.Shows(120, 150, Gold) && picture.Shows(210, 150, Slate));
 
         _screen.Click(120, 200);
+        client.WaitForLine("typing");
         _screen.Type("Ana 王");
         _screen.Press("Home", "Delete", "E", "Return");
         client.WaitForLine("name Ena 王");
@@ -44,8 +45,13 @@ public sealed class WidgetWindowTests : IDisposable
         _screen.Click(120, 345);
         client.WaitForLine("table 2");
 
-        _screen.Drag((300, 280), (300, 60));
-        client.WaitForLine("list moved");
+        // A list follows from where it was when it noticed the drag.
+        _screen.Drag((300, 280), (300, 260), whileHeld: () =>
+        {
+            client.WaitForLine("list held");
+            _screen.Do("mousemove", 300, 180);
+            client.WaitForLine("list moved");
+        });
         _screen.Do("mousemove", 300, 100, "click", "--repeat", 12, "--delay", 10, 5);
         _screen.WaitUntil(picture => picture.Shows(290, 285, Ruby) && picture.Shows(474, 295, Gold));
         _screen.Click(300, 285);

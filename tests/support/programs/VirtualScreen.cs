@@ -9,13 +9,19 @@ public sealed class VirtualScreen : IDisposable
     private readonly TempFolder _files = new();
     private readonly ChildProcess _server;
 
-    public VirtualScreen(int width = 640, int height = 360)
+    /// <param name="extraKeys">
+    /// The characters beyond ASCII that will be typed. Without a key for one, xdotool borrows a key and gives it back at
+    /// once, and a busy window looks the key up too late.
+    /// </param>
+    public VirtualScreen(int width = 640, int height = 360, string extraKeys = "")
     {
         (Width, Height) = (width, height);
         // The server picks a free display and names it once it is ready. Its warnings would get in the way of reading that.
-        string options = $"-displayfd 1 -screen 0 {width}x{height}x24 -nocursor -noreset -nolisten tcp";
+        // "-r" keeps a key from repeating when the machine stalls between its press and its release.
+        string options = $"-displayfd 1 -screen 0 {width}x{height}x24 -r -nocursor -noreset -nolisten tcp";
         _server = new ChildProcess("sh", ["-c", $"exec Xvfb {options} -fbdir \"$0\" 2>/dev/null", _files.Path]);
         Display = $":{_server.WaitForLine("")}";
+        X11.AddKeys(Display, extraKeys);
     }
 
     public int Width { get; }
@@ -31,19 +37,22 @@ public sealed class VirtualScreen : IDisposable
 
     public void Click(int x, int y) => Do("mousemove", x, y, "click", 1);
 
-    public void Drag((int X, int Y) from, (int X, int Y) to) => Do(
-        "mousemove", from.X, from.Y, "mousedown", 1,
-        "mousemove", (from.X + to.X) / 2, (from.Y + to.Y) / 2, "sleep", 0.1,
-        "mousemove", to.X, to.Y, "sleep", 0.1, "mouseup", 1);
+    /// <param name="whileHeld">Runs before the release. Without a wait here, a frame may see the move and the release as one.</param>
+    public void Drag((int X, int Y) from, (int X, int Y) to, Action? whileHeld = null)
+    {
+        Do("mousemove", from.X, from.Y, "mousedown", 1, "mousemove", to.X, to.Y);
+        whileHeld?.Invoke();
+        Do("mouseup", 1);
+    }
 
-    /// <summary>Beyond ASCII, xdotool remaps a key for each character, and the window needs time to notice.</summary>
-    public void Type(string text) => Do("type", "--delay", text.All(char.IsAscii) ? 12 : 250, "--", text);
+    /// <summary>Wait for the field to have the focus first: until then the window takes no text.</summary>
+    public void Type(string text) => Do("type", "--", text);
 
     /// <param name="keys">As in "Escape" or "ctrl+a".</param>
     public void Press(params string[] keys) => Do(["key", .. keys]);
 
     /// <summary>As a click on the window's close button.</summary>
-    public void CloseWindow() => CloseRequest.Send(Display, nint.Parse(Window));
+    public void CloseWindow() => X11.RequestClose(Display, nint.Parse(Window));
 
     /// <summary>What the screen shows now, read from the server's own frame buffer: a file in XWD format.</summary>
     public Picture Capture()

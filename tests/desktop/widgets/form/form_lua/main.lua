@@ -21,6 +21,20 @@ function Main.Start()
         if position.y < 0.9 then print("list moved") end
     end)
 
+    -- The window starts to take text in the frame after the field got the focus.
+    local name = form:Find("Name"):GetComponent(Engine.InputField)
+    Routine.Start(function()
+        while not name.isFocused do Routine.NextFrame() end
+        Routine.NextFrame()
+        print("typing")
+    end)
+
+    local list = form:Find("List"):GetComponent(Engine.ScrollRect)
+    Routine.Start(function()
+        while not list.isDragging do Routine.NextFrame() end
+        print("list held")
+    end)
+
     local splash = Engine.SceneObject.Find("Splash")
     if splash then splash:SetActive(false) end
     print("The form is up.")
