@@ -6,7 +6,9 @@ namespace Orvalune.Desktop;
 /// <param name="window">Null when headless.</param>
 internal sealed class FrameLoop(World world, GameWindow? window, StopSignals signals, StrictWatch strict, LaunchOptions options)
 {
-    /// <summary>Start-up takes a frame for each of its steps, and has nothing to show that the game's rate would smooth.</summary>
+    /// <summary>
+    /// Start-up takes a frame for each of its steps, and has nothing to show that the game's rate would smooth.
+    /// </summary>
     private const int StartUpRate = 500;
 
     private readonly FramePacer _pacer = new();

@@ -9,7 +9,8 @@ public static class Guard
         RunEach(listeners, argument, static (listener, argument) => listener(argument));
 
     /// <param name="call">How to call one listener; make it static, and nothing is allocated.</param>
-    public static void RunEach<TListener, T>(TListener? listeners, T argument, Action<TListener, T> call) where TListener : Delegate
+    public static void RunEach<TListener, T>(TListener? listeners, T argument, Action<TListener, T> call)
+        where TListener : Delegate
     {
         foreach (var listener in Delegate.EnumerateInvocationList(listeners))
         {

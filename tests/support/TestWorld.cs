@@ -1,6 +1,8 @@
 namespace Orvalune.Testing;
 
-/// <summary>A headless engine with a hand-stepped clock. Disposing it fails the test if an error was logged and not taken.</summary>
+/// <summary>
+/// A headless engine with a hand-stepped clock. Disposing it fails the test if an error was logged and not taken.
+/// </summary>
 public sealed class TestWorld : IDisposable
 {
     public const float FrameTime = 0.02f;
@@ -56,9 +58,11 @@ public sealed class TestWorld : IDisposable
         Log.Written -= Record;
         Home.Dispose();
 
-        var errors = _log.Where(entry => entry.Level >= LogLevel.Error).Select(entry => $"{entry.Message}\n{entry.Trace}").ToList();
+        var errors =
+            _log.Where(entry => entry.Level >= LogLevel.Error).Select(entry => $"{entry.Message}\n{entry.Trace}").ToList();
         if (errors.Count > 0)
-            throw new InvalidOperationException($"The engine logged errors that the test did not expect:\n{string.Join('\n', errors)}");
+            throw new InvalidOperationException(
+                $"The engine logged errors that the test did not expect:\n{string.Join('\n', errors)}");
     }
 
     private void Record(LogEntry entry)

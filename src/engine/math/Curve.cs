@@ -86,6 +86,7 @@ public sealed class Curve
             return from.Value;
 
         float span = to.Time - from.Time, t = (time - from.Time) / span, rest = 1 - t;
-        return from.Value + (to.Value - from.Value) * t * t * (3 - 2 * t) + span * t * rest * (from.OutSlope * rest - to.InSlope * t);
+        return from.Value + (to.Value - from.Value) * t * t * (3 - 2 * t)
+            + span * t * rest * (from.OutSlope * rest - to.InSlope * t);
     }
 }

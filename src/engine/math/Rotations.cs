@@ -32,7 +32,9 @@ public static class Rotations
             ? Quaternion.CreateFromAxisAngle(unit, float.DegreesToRadians(degrees))
             : Quaternion.Identity;
 
-    /// <summary>The rotation that points z along <paramref name="forward"/>, with y as near to <paramref name="up"/> as it can be.</summary>
+    /// <summary>
+    /// The rotation that points z along <paramref name="forward"/>, with y as near to <paramref name="up"/> as it can be.
+    /// </summary>
     public static Quaternion Look(Vector3 forward, Vector3 up)
     {
         var z = Maths.Normalized(forward);

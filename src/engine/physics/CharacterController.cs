@@ -4,7 +4,9 @@ namespace Orvalune.Engine;
 [Flags]
 public enum CollisionFlags { None = 0, Sides = 1, Above = 2, Below = 4 }
 
-/// <summary>A capsule that walks where it is told, sliding along whatever is in its way. It sets off triggers as a body does.</summary>
+/// <summary>
+/// A capsule that walks where it is told, sliding along whatever is in its way. It sets off triggers as a body does.
+/// </summary>
 public sealed class CharacterController : CapsuleCollider
 {
     /// <summary>Bounds the work of one absurdly long move, which may then pass through thin walls.</summary>

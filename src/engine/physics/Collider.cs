@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>A shape that casts hit and that touches other colliders. It follows its transform and takes its object's layer.</summary>
+/// <summary>
+/// A shape that casts hit and that touches other colliders. It follows its transform and takes its object's layer.
+/// </summary>
 public abstract class Collider : Behaviour
 {
     private readonly Action _reshape;
@@ -36,7 +38,8 @@ public abstract class Collider : Behaviour
         {
             Space.Refit();
             return IsLive && Solids.Length > 0
-                ? Bounds.Between(Solids.Select(s => s.Min).Aggregate(Vector3.Min), Solids.Select(s => s.Max).Aggregate(Vector3.Max))
+                ? Bounds.Between(
+                    Solids.Select(s => s.Min).Aggregate(Vector3.Min), Solids.Select(s => s.Max).Aggregate(Vector3.Max))
                 : new(Transform.Position, Vector3.Zero);
         }
     }

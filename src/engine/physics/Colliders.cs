@@ -55,7 +55,9 @@ public class CapsuleCollider : Collider
     }
 }
 
-/// <summary>The triangles of a mesh, as they were when it was assigned. Moving it is costly: it is meant for ground and walls.</summary>
+/// <summary>
+/// The triangles of a mesh, as they were when it was assigned. Moving it is costly: it is meant for ground and walls.
+/// </summary>
 public sealed class MeshCollider : Collider
 {
     private Vector3[] _corners = [];

@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>Compares the contacts of this step with those of the last, and tells the listeners what began, lasts and ended.</summary>
+/// <summary>
+/// Compares the contacts of this step with those of the last, and tells the listeners what began, lasts and ended.
+/// </summary>
 internal sealed class ContactLedger
 {
     // Only ever filled and cleared, so they list their contacts in the order found and a run repeats.

@@ -46,7 +46,9 @@ public static class Physics
     public static RaycastHit? SphereCast(Ray ray, float radius, float maxDistance = float.MaxValue, int layerMask = AllLayers) =>
         Nearest(flat: false, ray, radius, maxDistance, layerMask);
 
-    /// <summary>Every 3-D collider that the moving sphere touches, the nearest first; those it starts in are at distance 0.</summary>
+    /// <summary>
+    /// Every 3-D collider that the moving sphere touches, the nearest first; those it starts in are at distance 0.
+    /// </summary>
     public static RaycastHit[] SphereCastAll(Ray ray, float radius, float maxDistance = float.MaxValue, int layerMask = AllLayers)
     {
         using var loan = ListPool.Borrow(out List<RaycastHit> hits);
@@ -55,7 +57,8 @@ public static class Physics
     }
 
     /// <summary>The nearest 2-D collider on a ray in the plane.</summary>
-    public static RaycastHit? Raycast2D(Vector2 origin, Vector2 direction, float maxDistance = float.MaxValue, int layerMask = AllLayers) =>
+    public static RaycastHit? Raycast2D(
+        Vector2 origin, Vector2 direction, float maxDistance = float.MaxValue, int layerMask = AllLayers) =>
         Nearest(flat: true, new Ray(new(origin, 0), new(direction, 0)), 0, maxDistance, layerMask);
 
     /// <summary>Fills an empty list with one hit a collider, the nearest first.</summary>

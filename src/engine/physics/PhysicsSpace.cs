@@ -134,7 +134,8 @@ internal sealed class PhysicsSpace(int[] ignoredLayers) : IDisposable
     private void Rebuild(Collider collider)
     {
         RemoveSolids(collider);
-        collider.Solids = [.. Enumerable.Range(0, collider.Layout.Solids).Select(_ => new Solid(collider, collider.Layout.Corners))];
+        collider.Solids =
+            [.. Enumerable.Range(0, collider.Layout.Solids).Select(_ => new Solid(collider, collider.Layout.Corners))];
     }
 
     private void RemoveSolids(Collider collider)

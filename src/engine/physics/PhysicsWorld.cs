@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>The state behind <see cref="Physics"/>. A run without colliders makes no space, and so never loads the solver.</summary>
+/// <summary>
+/// The state behind <see cref="Physics"/>. A run without colliders makes no space, and so never loads the solver.
+/// </summary>
 internal sealed class PhysicsWorld : IDisposable
 {
     private PhysicsSpace? _solid;

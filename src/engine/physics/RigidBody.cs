@@ -64,7 +64,9 @@ public class RigidBody : Behaviour
         LeaveSolver();
     }
 
-    /// <summary>Hands the solver the body as it is now: scripts may have moved it or changed anything since the last step.</summary>
+    /// <summary>
+    /// Hands the solver the body as it is now: scripts may have moved it or changed anything since the last step.
+    /// </summary>
     internal void BeforeSolving(float step)
     {
         var (force, reach) = (_force, Reach > 0 ? Math.Max(Reach, MinReach) : 0.5f);

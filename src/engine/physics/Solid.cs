@@ -34,7 +34,9 @@ internal sealed class Solid(Collider owner, int corners) : IDynamicTreeProxy
 
     public JVector Velocity => default;
 
-    /// <summary>A solid that is absurdly large, or at a place that is no number, stays out of the tree and meets nothing.</summary>
+    /// <summary>
+    /// A solid that is absurdly large, or at a place that is no number, stays out of the tree and meets nothing.
+    /// </summary>
     public bool IsSound => (Max - Min).Length() <= MaxSize && float.IsFinite(Min.LengthSquared());
 
     /// <summary>Takes the bounds from the points.</summary>
@@ -53,7 +55,9 @@ internal sealed class Solid(Collider owner, int corners) : IDynamicTreeProxy
         return true;
     }
 
-    /// <summary>Where a sphere that moves along the ray first touches. One that starts in touch gives distance 0 and no normal.</summary>
+    /// <summary>
+    /// Where a sphere that moves along the ray first touches. One that starts in touch gives distance 0 and no normal.
+    /// </summary>
     public bool Cast(in Ray ray, float radius, out float distance, out Vector3 normal)
     {
         bool hit = NarrowPhase.RayCast(new Hull(Points, Radius + radius), ray.Origin, ray.Direction, out distance, out var found);
@@ -89,7 +93,8 @@ internal sealed class Solid(Collider owner, int corners) : IDynamicTreeProxy
     private bool CoresApart(Solid other, out Vector3 mine, out Vector3 theirs, out Vector3 normal, out float gap)
     {
         bool apart = NarrowPhase.Distance(
-            new Hull(Points, 0), new Hull(other.Points, 0), JQuaternion.Identity, JVector.Zero, out var a, out var b, out var n, out gap);
+            new Hull(Points, 0), new Hull(other.Points, 0), JQuaternion.Identity, JVector.Zero,
+            out var a, out var b, out var n, out gap);
         (mine, theirs, normal) = (a, b, n);
         return apart;
     }

@@ -65,7 +65,8 @@ internal sealed class SolidTree
 
     private readonly record struct Box(Vector3 Min, Vector3 Max) : IRegion
     {
-        public bool Meets(Vector3 min, Vector3 max) => Vector3.LessThanOrEqualAll(min, Max) && Vector3.LessThanOrEqualAll(Min, max);
+        public bool Meets(Vector3 min, Vector3 max) =>
+            Vector3.LessThanOrEqualAll(min, Max) && Vector3.LessThanOrEqualAll(Min, max);
     }
 
     private readonly record struct Sweep(Vector3 Origin, Vector3 PerUnit, Vector3 Radius, float Length) : IRegion

@@ -34,7 +34,8 @@ public class ObjectPool : Behaviour
 
     public bool HasSubPool(SceneObject template) => _subPools.ContainsKey(template);
 
-    public bool IsSpawned(Transform instance) => _instances.TryGetValue(instance, out var entry) && entry.Node.List == entry.Home.Spawned;
+    public bool IsSpawned(Transform instance) =>
+        _instances.TryGetValue(instance, out var entry) && entry.Node.List == entry.Home.Spawned;
 
     /// <summary>Makes the template's sub-pool and preloads it. One that exists takes the new options and is topped up.</summary>
     public void Preload(PoolOptions options)
@@ -47,7 +48,9 @@ public class ObjectPool : Behaviour
             Preload(subPool, int.MaxValue);
     }
 
-    /// <summary>An instance at the world's origin, then moved under the parent. Null when the template's limit refuses it.</summary>
+    /// <summary>
+    /// An instance at the world's origin, then moved under the parent. Null when the template's limit refuses it.
+    /// </summary>
     public Transform? Spawn(SceneObject template, Transform? parent = null) => Spawn(template, parent, PoolMode.Plain);
 
     [HostOnly]

@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>How a pool puts an instance to rest and wakes it again. The plain mode deactivates it; a kit derives its own.</summary>
+/// <summary>
+/// How a pool puts an instance to rest and wakes it again. The plain mode deactivates it; a kit derives its own.
+/// </summary>
 public class PoolMode
 {
     protected PoolMode() { }

@@ -15,7 +15,8 @@ internal sealed class SubPool(SceneObject template, PoolOptions options)
 
     public bool IsFull => Options.Limit > 0 && Spawned.Count >= Options.Limit;
 
-    public bool NeedsPreloading => Count < (Options.Limit > 0 ? Math.Min(Options.PreloadAmount, Options.Limit) : Options.PreloadAmount);
+    public bool NeedsPreloading =>
+        Count < (Options.Limit > 0 ? Math.Min(Options.PreloadAmount, Options.Limit) : Options.PreloadAmount);
 
     public bool HasSurplus => Options.CullAbove > 0 && Count > Options.CullAbove && Parked.Count > 0;
 

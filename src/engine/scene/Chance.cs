@@ -31,6 +31,8 @@ public static class Chance
 
     public static float Range(float from, float to) => from + (to - from) * Value;
 
-    /// <summary>A whole number from <paramref name="from"/> up to, not including, <paramref name="to"/>; the first if they are equal.</summary>
+    /// <summary>
+    /// A whole number from <paramref name="from"/> up to, not including, <paramref name="to"/>; the first if they are equal.
+    /// </summary>
     public static int Integer(int from, int to) => from <= to ? Source.Next(from, to) : Source.Next(to, from) + 1;
 }

@@ -12,7 +12,9 @@ public static class Quality
         set => (World.Current.QualityLevel, World.Current.SkinWeights) = (Math.Clamp(value, 0, Levels.Count - 1), null);
     }
 
-    /// <summary>How many bones may move one vertex, from 1 to 4. Setting it overrules the level until one is next chosen.</summary>
+    /// <summary>
+    /// How many bones may move one vertex, from 1 to 4. Setting it overrules the level until one is next chosen.
+    /// </summary>
     public static int SkinWeights
     {
         get => World.Current.SkinWeights ?? Current.SkinWeights;

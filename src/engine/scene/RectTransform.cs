@@ -102,7 +102,9 @@ public sealed class RectTransform : Transform
         Arrange();
     }
 
-    /// <summary>A group must hear of its children's size and activity even when they carry no component that would tell it.</summary>
+    /// <summary>
+    /// A group must hear of its children's size and activity even when they carry no component that would tell it.
+    /// </summary>
     internal void UpsetParentLayout()
     {
         if (Parent is RectTransform parent && parent.SceneObject.GetLive<LayoutGroup>() is not null)

@@ -32,7 +32,8 @@ public sealed class Routine : Operation
         Complete();
     }
 
-    internal bool Matches(string? name, bool scheduledCall) => _isScheduledCall == scheduledCall && (name is null || name == _name);
+    internal bool Matches(string? name, bool scheduledCall) =>
+        _isScheduledCall == scheduledCall && (name is null || name == _name);
 
     internal bool IsDue(RoutinePhase phase) => _awaited switch
     {

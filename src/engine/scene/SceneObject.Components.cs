@@ -7,7 +7,9 @@ public sealed partial class SceneObject
 {
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
 
-    /// <summary>Adds a component, after those it needs. On an active object it is created and enabled before this returns.</summary>
+    /// <summary>
+    /// Adds a component, after those it needs. On an active object it is created and enabled before this returns.
+    /// </summary>
     public Component AddComponent(Type type)
     {
         if (IsDying)
@@ -104,7 +106,8 @@ public sealed partial class SceneObject
 
         foreach (var child in Transform.Children)
         {
-            if ((includeInactive || child.SceneObject.ActiveSelf) && child.GetComponentInChildren(type, includeInactive) is { } found)
+            if ((includeInactive || child.SceneObject.ActiveSelf)
+                && child.GetComponentInChildren(type, includeInactive) is { } found)
                 return found;
         }
         return null;

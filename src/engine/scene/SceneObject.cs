@@ -15,7 +15,9 @@ public sealed partial class SceneObject : EngineObject
         EnterScene();
     }
 
-    /// <summary>Makes an object outside the scene, where nothing runs: a template, or an instance still being filled in.</summary>
+    /// <summary>
+    /// Makes an object outside the scene, where nothing runs: a template, or an instance still being filled in.
+    /// </summary>
     internal SceneObject(string name, Transform transform)
     {
         Name = name;
@@ -61,7 +63,9 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Lets the object, with everything above and below it, outlive scene loads.</summary>
     public void KeepAcrossScenes() => Transform.Root.SceneObject.IsKept = true;
 
-    /// <summary>The first active object of that name. "A/B" is a B whose parent is an A; a leading "/" starts at a root.</summary>
+    /// <summary>
+    /// The first active object of that name. "A/B" is a B whose parent is an A; a leading "/" starts at a root.
+    /// </summary>
     public static SceneObject? Find(string path)
     {
         foreach (var candidate in Scenes.Objects(includeInactive: false))
@@ -72,9 +76,11 @@ public sealed partial class SceneObject : EngineObject
         return null;
     }
 
-    public static SceneObject? FindWithTag(string tag) => Scenes.Objects(includeInactive: false).FirstOrDefault(o => o.Tag == tag);
+    public static SceneObject? FindWithTag(string tag) =>
+        Scenes.Objects(includeInactive: false).FirstOrDefault(o => o.Tag == tag);
 
-    public static SceneObject[] FindAllWithTag(string tag) => [.. Scenes.Objects(includeInactive: false).Where(o => o.Tag == tag)];
+    public static SceneObject[] FindAllWithTag(string tag) =>
+        [.. Scenes.Objects(includeInactive: false).Where(o => o.Tag == tag)];
 
     /// <summary>Calls the method of that name, whatever its access, on every behaviour of this object if it is active.</summary>
     /// <returns>Whether any behaviour had such a method.</returns>

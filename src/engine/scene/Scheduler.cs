@@ -25,8 +25,9 @@ internal sealed class Scheduler
 
     public void Schedule(Behaviour owner, string method, float delay, float interval)
     {
+        var steps = CallLater(owner, method, delay, interval);
         if (!owner.IsDying)
-            Begin(new Routine(owner, CallLater(owner, method, delay, interval), method, isScheduledCall: true), owner, _scheduledCalls);
+            Begin(new Routine(owner, steps, method, isScheduledCall: true), owner, _scheduledCalls);
     }
 
     /// <param name="name">Null stops them all.</param>

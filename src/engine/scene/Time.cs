@@ -22,7 +22,9 @@ public static class Time
 
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
 
-    /// <summary>The wall clock since the start, read afresh. Nothing that should repeat from run to run may depend on it.</summary>
+    /// <summary>
+    /// The wall clock since the start, read afresh. Nothing that should repeat from run to run may depend on it.
+    /// </summary>
     public static double Realtime => Stopwatch.GetElapsedTime(Clock.StartedAt).TotalSeconds;
 
     public static int FrameCount => Clock.FrameCount;

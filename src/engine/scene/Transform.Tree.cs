@@ -61,7 +61,8 @@ public partial class Transform
 
     /// <summary>For a descendant that the caller cannot do without: its absence is an error that names it.</summary>
     [HostOnly]
-    public Transform Require(string path) => Find(path) ?? throw new InvalidOperationException($"'{Path}' has no child '{path}'.");
+    public Transform Require(string path) =>
+        Find(path) ?? throw new InvalidOperationException($"'{Path}' has no child '{path}'.");
 
     /// <summary>Makes this the last child of <paramref name="parent"/>, or a root.</summary>
     /// <param name="keepWorld">Whether the place in the world is kept; otherwise the local values are.</param>
@@ -71,7 +72,8 @@ public partial class Transform
             return;
         CheckMove(parent);
         if (parent is not null && parent.SceneObject.IsTemplate != SceneObject.IsTemplate)
-            throw new InvalidOperationException($"Of '{Name}' and its new parent only one is a template: instantiate that first.");
+            throw new InvalidOperationException(
+                $"Of '{Name}' and its new parent only one is a template: instantiate that first.");
 
         var (position, rotation, scale) = keepWorld ? (Position, Rotation, WorldScale) : default;
         var (oldParent, oldRoot) = (_parent, Root.SceneObject);

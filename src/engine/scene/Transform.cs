@@ -69,7 +69,9 @@ public partial class Transform : Component
         set => Rotation = Rotations.FromEuler(value);
     }
 
-    /// <summary>The scale in the world; only approximate below a parent that is scaled unevenly and a child that is turned.</summary>
+    /// <summary>
+    /// The scale in the world; only approximate below a parent that is scaled unevenly and a child that is turned.
+    /// </summary>
     public Vector3 WorldScale
     {
         get
@@ -113,7 +115,9 @@ public partial class Transform : Component
     [HostOnly]
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : default;
 
-    /// <summary>Changes whenever <see cref="LocalToWorld"/> may have, so that what is derived from it can be kept until then.</summary>
+    /// <summary>
+    /// Changes whenever <see cref="LocalToWorld"/> may have, so that what is derived from it can be kept until then.
+    /// </summary>
     [HostOnly]
     public int Version
     {
@@ -135,7 +139,8 @@ public partial class Transform : Component
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
     // Undone step by step rather than by the inverse matrix, so that one flattened axis does not lose the other two.
-    public Vector3 InverseTransformPoint(Vector3 world) => Unscale((_parent?.InverseTransformPoint(world) ?? world) - _localPosition);
+    public Vector3 InverseTransformPoint(Vector3 world) =>
+        Unscale((_parent?.InverseTransformPoint(world) ?? world) - _localPosition);
 
     public Vector3 InverseTransformVector(Vector3 world) => Unscale(_parent?.InverseTransformVector(world) ?? world);
 

@@ -1,6 +1,8 @@
 namespace Orvalune.Engine;
 
-/// <summary>The easing curves. Each family is written once, as its "in" form; the other two forms are its mirror images.</summary>
+/// <summary>
+/// The easing curves. Each family is written once, as its "in" form; the other two forms are its mirror images.
+/// </summary>
 public static class Eases
 {
     /// <summary>Makes a back ease overshoot by a tenth.</summary>

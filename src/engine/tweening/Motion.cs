@@ -10,7 +10,9 @@ public class Motion : Tween
     private ShowProgress? _show;
     private bool _reversed;
 
-    /// <param name="begin">Runs when the motion first shows: it notes where things stand then, and gives the way to move them.</param>
+    /// <param name="begin">
+    /// Runs when the motion first shows: it notes where things stand then, and gives the way to move them.
+    /// </param>
     [HostOnly]
     public Motion(EngineObject? target, float duration, Func<ShowProgress> begin) : base(target, duration) => _begin = begin;
 

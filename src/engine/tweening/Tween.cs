@@ -78,7 +78,9 @@ public abstract partial class Tween
         return this;
     }
 
-    /// <summary>Called once, when the delay has first passed. Like the seven below, it replaces the callback set before.</summary>
+    /// <summary>
+    /// Called once, when the delay has first passed. Like the seven below, it replaces the callback set before.
+    /// </summary>
     public Tween OnStart(Action? callback) => Hook(ref _onStart, callback);
 
     /// <summary>Called when the tween first moves after it was made, paused or restarted.</summary>

@@ -3,7 +3,9 @@ namespace Orvalune.Engine;
 /// <summary>Moves the tweens on, in the order in which they were made.</summary>
 internal sealed class TweenRunner
 {
-    /// <summary>Callbacks that restart and complete their own tween call each other without end, and would overflow the stack.</summary>
+    /// <summary>
+    /// Callbacks that restart and complete their own tween call each other without end, and would overflow the stack.
+    /// </summary>
     private const int MaxNesting = 64;
 
     private readonly Roster<Tween> _tweens = new();

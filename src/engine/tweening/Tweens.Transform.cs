@@ -45,14 +45,16 @@ public static partial class Tweens
         Transform target, Vector3 angles, float duration, RotateMode mode = RotateMode.Shortest, Space space = Space.World)
     {
         Quaternion Read() => space == Space.World ? target.Rotation : target.LocalRotation;
-        void Write(Quaternion rotation) => _ = space == Space.World ? target.Rotation = rotation : target.LocalRotation = rotation;
+        void Write(Quaternion rotation) =>
+            _ = space == Space.World ? target.Rotation = rotation : target.LocalRotation = rotation;
 
         var goal = Rotations.FromEuler(angles);
         return mode switch
         {
             RotateMode.Shortest => To(target, duration, Read, (from, t) => Write(Quaternion.Slerp(from, goal, t))),
             RotateMode.Beyond360 => To(
-                target, duration, () => Rotations.ToEuler(Read()), (from, t) => Write(Rotations.FromEuler(Vector3.Lerp(from, angles, t)))),
+                target, duration, () => Rotations.ToEuler(Read()),
+                (from, t) => Write(Rotations.FromEuler(Vector3.Lerp(from, angles, t)))),
             _ => RotateBy(target, angles, duration, mode),
         };
     }
@@ -77,7 +79,8 @@ public static partial class Tweens
     }
 
     /// <summary>Hops to a place in equal arcs. It is a sequence, so that more can be appended to it.</summary>
-    public static Sequence JumpTo(Transform target, Vector3 to, float height, int jumps, float duration, Space space = Space.World)
+    public static Sequence JumpTo(
+        Transform target, Vector3 to, float height, int jumps, float duration, Space space = Space.World)
     {
         var hops = To(target, duration, () => Place(target, space), (from, t) =>
         {
@@ -90,10 +93,11 @@ public static partial class Tweens
     /// <summary>Kicks the scale and lets it swing back to rest.</summary>
     /// <param name="vibrato">Swings a second.</param>
     /// <param name="elasticity">In 0..1: how far it swings to the other side.</param>
-    public static Motion PunchScale(Transform target, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) => Adding(
-        target, duration,
-        Swings(duration, vibrato, swing => swing % 2 == 0 ? punch : -punch * Maths.Clamp01(elasticity)),
-        step => target.LocalScale += step);
+    public static Motion PunchScale(Transform target, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
+        Adding(
+            target, duration,
+            Swings(duration, vibrato, swing => swing % 2 == 0 ? punch : -punch * Maths.Clamp01(elasticity)),
+            step => target.LocalScale += step);
 
     /// <param name="strength">The widest swing along each axis.</param>
     /// <param name="vibrato">Swings a second.</param>
@@ -103,13 +107,16 @@ public static partial class Tweens
         Transform target, float duration, Vector3 strength, int vibrato = 10, float randomness = 90, bool snapping = false)
     {
         var offsetAt = Shake(duration, strength, vibrato, randomness);
-        return Adding(target, duration, snapping ? t => Vector3.Round(offsetAt(t)) : offsetAt, step => target.LocalPosition += step);
+        return Adding(
+            target, duration, snapping ? t => Vector3.Round(offsetAt(t)) : offsetAt, step => target.LocalPosition += step);
     }
 
-    public static Motion ShakeScale(Transform target, float duration, Vector3 strength, int vibrato = 10, float randomness = 90) =>
+    public static Motion ShakeScale(
+        Transform target, float duration, Vector3 strength, int vibrato = 10, float randomness = 90) =>
         Adding(target, duration, Shake(duration, strength, vibrato, randomness), step => target.LocalScale += step);
 
-    public static Motion ShakeRotation(Transform target, float duration, Vector3 strength, int vibrato = 10, float randomness = 90) =>
+    public static Motion ShakeRotation(
+        Transform target, float duration, Vector3 strength, int vibrato = 10, float randomness = 90) =>
         Adding(target, duration, Shake(duration, strength, vibrato, randomness), EulerAdder(target));
 
     /// <summary>Travels from where the object is through the waypoints, which lie in the world, at an even speed.</summary>
@@ -141,7 +148,8 @@ public static partial class Tweens
         var direction = Chance.OnUnitSphere;
         return Swings(duration, vibrato, _ =>
         {
-            var swerve = Rotations.AngleAxis(Chance.Range(-randomness, randomness), Vector3.Cross(direction, Chance.OnUnitSphere));
+            var swerve =
+                Rotations.AngleAxis(Chance.Range(-randomness, randomness), Vector3.Cross(direction, Chance.OnUnitSphere));
             direction = Vector3.Transform(-direction, swerve);
             return direction * strength;
         });

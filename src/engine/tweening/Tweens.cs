@@ -42,18 +42,20 @@ public static partial class Tweens
     public static Motion ColorTo(Graphic target, Color to, float duration) =>
         To(target, duration, () => target.Color, (from, t) => target.Color = Color.Lerp(from, to, t));
 
-    public static Motion FadeTo(Graphic target, float alpha, float duration) =>
-        To(target, duration, () => target.Color.A, (from, t) => target.Color = target.Color.WithAlpha(float.Lerp(from, alpha, t)));
+    public static Motion FadeTo(Graphic target, float alpha, float duration) => To(
+        target, duration, () => target.Color.A,
+        (from, t) => target.Color = target.Color.WithAlpha(float.Lerp(from, alpha, t)));
 
     public static Motion FadeTo(CanvasGroup target, float alpha, float duration) =>
         To(target, duration, () => target.Alpha, (from, t) => target.Alpha = float.Lerp(from, alpha, t));
 
     /// <summary>A motion from whatever <paramref name="read"/> gives when it starts.</summary>
-    private static Motion To<T>(EngineObject target, float duration, Func<T> read, Action<T, float> show) => new(target, duration, () =>
-    {
-        var from = read();
-        return t => show(from, t);
-    });
+    private static Motion To<T>(EngineObject target, float duration, Func<T> read, Action<T, float> show) =>
+        new(target, duration, () =>
+        {
+            var from = read();
+            return t => show(from, t);
+        });
 
     /// <summary>A motion that only ever adds the change of an offset since it last showed.</summary>
     private static Motion Adding(Transform target, float duration, Func<float, Vector3> offsetAt, Action<Vector3> add) =>

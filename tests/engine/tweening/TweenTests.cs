@@ -52,7 +52,8 @@ public sealed class TweenTests : EngineTest
         tween.Kill(complete: true);
         tween.Restart();
 
-        Assert.Equal("start play update pause rewind play update update step update step complete kill", string.Join(' ', _heard));
+        Assert.Equal(
+            "start play update pause rewind play update update step update step complete kill", string.Join(' ', _heard));
     }
 
     [Fact]

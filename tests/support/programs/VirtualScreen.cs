@@ -37,7 +37,9 @@ public sealed class VirtualScreen : IDisposable
 
     public void Click(int x, int y) => Do("mousemove", x, y, "click", 1);
 
-    /// <param name="whileHeld">Runs before the release. Without a wait here, a frame may see the move and the release as one.</param>
+    /// <param name="whileHeld">
+    /// Runs before the release. Without a wait here, a frame may see the move and the release as one.
+    /// </param>
     public void Drag((int X, int Y) from, (int X, int Y) to, Action? whileHeld = null)
     {
         Do("mousemove", from.X, from.Y, "mousedown", 1, "mousemove", to.X, to.Y);

@@ -1,6 +1,8 @@
 namespace Orvalune.Pack;
 
-/// <summary>A material is its "shader", perhaps a "queue" and "doubleSided", and values under the names of the shader's properties.</summary>
+/// <summary>
+/// A material is its "shader", perhaps a "queue" and "doubleSided", and values under the names of the shader's properties.
+/// </summary>
 internal static class MaterialImporter
 {
     public static byte[] Build(SourceFile file, Catalog catalog)

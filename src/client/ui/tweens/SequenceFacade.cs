@@ -2,19 +2,24 @@ using Orvalune.Lua;
 
 namespace Orvalune.UI;
 
-/// <summary>What the lobby's and the monster kits' facades share: sequences, loops and most creators. Colours are in 0..255.</summary>
+/// <summary>
+/// What the lobby's and the monster kits' facades share: sequences, loops and most creators. Colours are in 0..255.
+/// </summary>
 public abstract class SequenceFacade<TSelf> : TweenFacade<TSelf> where TSelf : SequenceFacade<TSelf>
 {
     private protected SequenceFacade() { }
 
-    private protected Sequence sequence => current as Sequence ?? throw new InvalidOperationException("This tween is not a sequence.");
+    private protected Sequence sequence =>
+        current as Sequence ?? throw new InvalidOperationException("This tween is not a sequence.");
 
     public static TSelf Sequence() => Wrap(new Sequence());
 
     /// <summary>Changes nothing, and keeps the timing of a chain whose real target is missing.</summary>
     public static TSelf NoneTo(Transform? target, float duration) => Wrap(Tweens.Idle(Adjusted(duration)));
 
-    /// <summary>Counts from one whole number to another, calling <paramref name="setter"/> with each new one that it shows.</summary>
+    /// <summary>
+    /// Counts from one whole number to another, calling <paramref name="setter"/> with each new one that it shows.
+    /// </summary>
     public static TSelf To(Transform? target, int startValue, int endValue, float duration, LuaFunctionRef? setter)
     {
         int last = startValue;
@@ -42,9 +47,11 @@ public abstract class SequenceFacade<TSelf> : TweenFacade<TSelf> where TSelf : S
     public static TSelf LocalRotateTo(Transform target, Vector3 angle, float duration) =>
         Wrap(Tweens.RotateTo(target, angle, Adjusted(duration), RotateMode.Shortest, Space.Local));
 
-    public static TSelf ScaleTo(Transform target, Vector3 scale, float duration) => Wrap(Tweens.ScaleTo(target, scale, Adjusted(duration)));
+    public static TSelf ScaleTo(Transform target, Vector3 scale, float duration) =>
+        Wrap(Tweens.ScaleTo(target, scale, Adjusted(duration)));
 
-    public static TSelf ScaleBy(Transform target, Vector3 scale, float duration) => Wrap(Tweens.ScaleBy(target, scale, Adjusted(duration)));
+    public static TSelf ScaleBy(Transform target, Vector3 scale, float duration) =>
+        Wrap(Tweens.ScaleBy(target, scale, Adjusted(duration)));
 
     public static TSelf FadeTo(Transform target, int opacity, float duration) => target.GetComponent<Graphic>() is { } graphic
         ? Wrap(Tweens.FadeTo(graphic, opacity / 255f, Adjusted(duration)))
@@ -60,7 +67,8 @@ public abstract class SequenceFacade<TSelf> : TweenFacade<TSelf> where TSelf : S
     public static TSelf ColorToAll(Transform target, Color color, float duration) =>
         ColorTo(target, color, duration).AtStartForAll(target, graphic => graphic.CrossFadeColor(FromBytes(color), duration));
 
-    public static TSelf ShakePosition(Transform target, float duration, float strength, int vibrato, float randomness, bool snapping) =>
+    public static TSelf ShakePosition(
+        Transform target, float duration, float strength, int vibrato, float randomness, bool snapping) =>
         Wrap(Tweens.ShakePosition(target, duration, new(strength), vibrato, randomness, snapping));
 
     public static TSelf ShakeScale(Transform target, float duration, float strength, int vibrato, float randomness) =>
@@ -82,7 +90,8 @@ public abstract class SequenceFacade<TSelf> : TweenFacade<TSelf> where TSelf : S
     private protected static void RunUnscaledAndLate() => Tweens.IgnoreTimeScale = Tweens.RunLate = true;
 
     private protected static TSelf MoveByScreenOffset(Transform target, Vector3 offset, float duration, Camera camera) =>
-        Wrap(Tweens.MoveBy(target, camera.ScreenToWorldPoint(offset) - camera.ScreenToWorldPoint(Vector3.Zero), Adjusted(duration)));
+        Wrap(Tweens.MoveBy(
+            target, camera.ScreenToWorldPoint(offset) - camera.ScreenToWorldPoint(Vector3.Zero), Adjusted(duration)));
 
     private protected static Color FromBytes(Color color) => Color.From(color.AsVector() / 255);
 

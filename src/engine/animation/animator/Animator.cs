@@ -21,14 +21,17 @@ public sealed partial class Animator : Behaviour
     [Saved]
     public bool IgnoreTimeScale { get; set; }
 
-    /// <summary>While true, time stands still and no transition is taken: <see cref="ForceNormalizedTime"/> sets the pose.</summary>
+    /// <summary>
+    /// While true, time stands still and no transition is taken: <see cref="ForceNormalizedTime"/> sets the pose.
+    /// </summary>
     public bool PlaybackMode { get; set; }
 
     public int LayerCount => Layers.Length;
 
     /// <summary>Goes to a state at once, in that layer or in all that have it.</summary>
     /// <param name="normalizedTime">Where to start. Without it, a state that is already playing just goes on.</param>
-    public void Play(string state, int layer = AllLayers, float? normalizedTime = null) => CrossFade(state, 0, layer, normalizedTime);
+    public void Play(string state, int layer = AllLayers, float? normalizedTime = null) =>
+        CrossFade(state, 0, layer, normalizedTime);
 
     public void CrossFade(string state, float seconds, int layer = AllLayers, float? normalizedTime = null)
     {
@@ -43,7 +46,8 @@ public sealed partial class Animator : Behaviour
         }
 
         if (!found)
-            Log.Error($"The animator of '{Transform.Path}' has no state '{state}'{(layer == AllLayers ? "" : $" in layer {layer}")}.");
+            Log.Error(
+                $"The animator of '{Transform.Path}' has no state '{state}'{(layer == AllLayers ? "" : $" in layer {layer}")}.");
     }
 
     public bool HasState(string state) => Array.Exists(Layers, layer => layer.Find(state) is not null);

@@ -16,7 +16,8 @@ public sealed class AnimatorController : Asset, ICheckedAsset
     internal AnimatorLayer[] Layers = [];
 
     /// <summary>The clips of the states, each once, in order of first use.</summary>
-    public AnimationClip[] Clips => [.. Layers.SelectMany(layer => layer.States).Select(state => state.Clip).OfType<AnimationClip>().Distinct()];
+    public AnimationClip[] Clips =>
+        [.. Layers.SelectMany(layer => layer.States).Select(state => state.Clip).OfType<AnimationClip>().Distinct()];
 
     void ICheckedAsset.Check()
     {

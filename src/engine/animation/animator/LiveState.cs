@@ -29,7 +29,9 @@ internal sealed class LiveTransition(AnimatorTransition source, LiveState to, An
 
     public float Fade => source.Fade;
 
-    /// <summary>Only a trigger may lead into the state that is playing: any other condition would restart it in every frame.</summary>
+    /// <summary>
+    /// Only a trigger may lead into the state that is playing: any other condition would restart it in every frame.
+    /// </summary>
     public bool MayRestart { get; } = source.When.Any(text => parameters.ParseCondition(text).Parameter.IsTrigger);
 
     /// <summary>Takes the transition if it is open, which uses up its triggers.</summary>

@@ -24,8 +24,8 @@ internal sealed class StateMachine
             ? Array.ConvertAll(layer.States, state => new LiveState(state, parameters))
             : throw new FormatException("a layer needs at least one state");
 
-        LiveTransition[] Link(AnimatorTransition[] transitions) => Array.ConvertAll(
-            transitions, each => new LiveTransition(each, Find(each.To) ?? throw new FormatException($"there is no state '{each.To}'"), parameters));
+        LiveTransition[] Link(AnimatorTransition[] transitions) => Array.ConvertAll(transitions, each => new LiveTransition(
+            each, Find(each.To) ?? throw new FormatException($"there is no state '{each.To}'"), parameters));
 
         _always = Link(layer.Always);
         for (int i = 0; i < States.Length; i++)

@@ -3,7 +3,9 @@ namespace Orvalune.Engine;
 /// <summary>One stay in a state: how far it has come, in passes of its clip.</summary>
 internal struct StateVisit(LiveState state, double time)
 {
-    /// <summary>At a wild speed a short loop passes its events thousands of times in a frame; only the last passes are told.</summary>
+    /// <summary>
+    /// At a wild speed a short loop passes its events thousands of times in a frame; only the last passes are told.
+    /// </summary>
     private const int MaxPassesTold = 4;
 
     private const double Tolerance = 1e-5;
@@ -33,7 +35,9 @@ internal struct StateVisit(LiveState state, double time)
             Time = step < 0 && !State.Loops ? Math.Max(Math.Min(Time, 1) + step, 0) : Time + step;
     }
 
-    /// <summary>In a loop, a time within the first pass is reached anew in each pass, and only in the frame that passes it.</summary>
+    /// <summary>
+    /// In a loop, a time within the first pass is reached anew in each pass, and only in the frame that passes it.
+    /// </summary>
     public readonly bool HasReached(float time) => State.Loops && time <= 1 ? TimesPassed(time) > 0 : Time + Tolerance >= time;
 
     public readonly void CollectEvents(List<ClipEvent> passed)

@@ -6,7 +6,8 @@ namespace Orvalune.Engine;
 /// <summary>One field of one object, read and written as four numbers without allocating.</summary>
 internal sealed class Channel(EngineObject owner, Blend blend, Func<Vector4> read, Action<Vector4> write)
 {
-    private const BindingFlags AnyMember = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.IgnoreCase;
+    private const BindingFlags AnyMember =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.IgnoreCase;
 
     private int _lanesLastWritten;
 
@@ -29,7 +30,8 @@ internal sealed class Channel(EngineObject owner, Blend blend, Func<Vector4> rea
         if (name.Component == "material")
         {
             var material = node.GetComponent<Renderer>()?.Material ?? throw new MissingMemberException("there is no material");
-            return new(material, Blend.Straight, () => material.GetVector(name.Member), value => material.SetVector(name.Member, value));
+            return new(
+                material, Blend.Straight, () => material.GetVector(name.Member), value => material.SetVector(name.Member, value));
         }
 
         var component = name.Component == "" ? node : node.GetComponent(name.Component);
@@ -95,6 +97,8 @@ internal sealed class Channel(EngineObject owner, Blend blend, Func<Vector4> rea
         // Reflection would box the value in every frame.
         var field = Expression.Field(Expression.Constant(owner), (FieldInfo)member);
         var value = Expression.Parameter(typeof(T));
-        return (Expression.Lambda<Func<T>>(field).Compile(), Expression.Lambda<Action<T>>(Expression.Assign(field, value), value).Compile());
+        return (
+            Expression.Lambda<Func<T>>(field).Compile(),
+            Expression.Lambda<Action<T>>(Expression.Assign(field, value), value).Compile());
     }
 }

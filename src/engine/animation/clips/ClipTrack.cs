@@ -10,7 +10,9 @@ internal sealed class ClipTrack
     /// <summary>See <see cref="FieldName"/>.</summary>
     public string Field = "";
 
-    /// <summary>Each a time and then one to four numbers, in order of time. A single number serves every part of the field.</summary>
+    /// <summary>
+    /// Each a time and then one to four numbers, in order of time. A single number serves every part of the field.
+    /// </summary>
     public float[][] Keys = [];
 
     /// <summary>The way from each key to the next.</summary>

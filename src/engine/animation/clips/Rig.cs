@@ -3,7 +3,9 @@ namespace Orvalune.Engine;
 /// <summary>A value for each channel of a rig, and which of its parts a clip has set.</summary>
 internal record struct PoseValue(Vector4 Value, int Lanes);
 
-/// <summary>The tracks of some clips, tied to the fields below one object. It turns clips into poses and poses into fields.</summary>
+/// <summary>
+/// The tracks of some clips, tied to the fields below one object. It turns clips into poses and poses into fields.
+/// </summary>
 internal sealed class Rig
 {
     private readonly List<Channel> _channels = [];
@@ -58,10 +60,12 @@ internal sealed class Rig
         {
             if (!places.ContainsKey(key))
             {
-                _channels.Add(Channel.Open(root.Find(track.Path) ?? throw new MissingMemberException("there is no such object"), name, _sprites));
+                var node = root.Find(track.Path) ?? throw new MissingMemberException("there is no such object");
+                _channels.Add(Channel.Open(node, name, _sprites));
                 places[key] = _channels.Count - 1;
             }
-            return new(track, places[key], name.Lanes, Array.ConvertAll(track.Sprites, sprite => Channel.PlaceOf(sprite, _sprites)));
+            return new(
+                track, places[key], name.Lanes, Array.ConvertAll(track.Sprites, sprite => Channel.PlaceOf(sprite, _sprites)));
         }
         catch (MissingMemberException missing)
         {

@@ -24,7 +24,8 @@ public sealed class Zarv_Flenter : SequenceFacade<Zarv_Flenter>
 
     /// <param name="pos">An offset in pixels.</param>
     public static Zarv_Flenter MoveBy(Transform target, Vector3 pos, float duration) => MoveByScreenOffset(
-        target, pos, duration, camera.IfAlive() ?? throw new InvalidOperationException("MoveBy needs the camera that Init stores."));
+        target, pos, duration,
+        camera.IfAlive() ?? throw new InvalidOperationException("MoveBy needs the camera that Init stores."));
 
     public static Zarv_Flenter MoveY(Transform target, float endValue, float duration) =>
         Along(1, Space.World, target, endValue, duration);
