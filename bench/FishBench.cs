@@ -6,7 +6,8 @@ namespace Orvalune.Bench;
 /// <summary>A sea must cost in proportion to what is in it and make no garbage, and a scratch must upload once a frame.</summary>
 internal sealed class FishBench : Benchmark
 {
-    private const int FramesPerPhysicsStep = 5;
+    /// <summary>Enough that the quickest sample of a small sea is not merely one in which nothing met.</summary>
+    private const int FramesPerSample = 100;
     private const int StrokeFrames = 20;
 
     public override void Run(Report report)
@@ -20,7 +21,7 @@ internal sealed class FishBench : Benchmark
     private static double Swimming(int fish)
     {
         using var sea = Sea(fish);
-        return Timing.Best(() => sea.Step(FramesPerPhysicsStep)) / FramesPerPhysicsStep;
+        return Timing.Best(() => sea.Step(FramesPerSample)) / FramesPerSample;
     }
 
     /// <summary>The sea grows with its fish, so that a bullet meets as many in either.</summary>
@@ -90,7 +91,7 @@ internal sealed class FishBench : Benchmark
         var eye = new SceneObject("Eye").AddComponent<Camera>();
         (eye.Orthographic, eye.OrthographicSize, eye.Transform.Position) = (true, 360, new(640, 360, -10));
 
-        var image = ui.Box<Image>("Card", new(0, 0, 600, 400));
+        var image = ui.Box("Card", new(0, 0, 600, 400)).RequireComponent<Image>();
         image.SceneObject.SetActive(false);
         image.Sprite = new(new Texture(600, 400, [.. Enumerable.Repeat(Color32.White, 600 * 400)]));
         var card = image.SceneObject.AddComponent<BY_ScratchImage>();

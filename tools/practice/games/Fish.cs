@@ -20,10 +20,11 @@ internal sealed class Fish : Game
         Ray = new("ray", 10, 2.2), Turtle = new("turtle", 15, 1.7), Koi = new("koi", 16.25, 2.4);
 
     private static readonly Species[] Guests = [Koi, Turtle, Ray, Shark];
+    private static readonly double[] Lanes = [0.3, -0.2, 0.62, 0.05, -0.45, 0.48, -0.05];
 
     private readonly Dictionary<int, Species> _fish = [];
     private readonly Dictionary<int, Shot> _shots = [];
-    private int _waves, _lastFish, _lastShot;
+    private int _waves, _lanesTaken, _lastFish, _lastShot;
 
     /// <summary>The next fish. Their control points are x and y in turn, with the screen's edges at -1 and 1.</summary>
     public object Wave()
@@ -31,12 +32,13 @@ internal sealed class Fish : Game
         int wave = _waves++;
         List<Swimmer> swimmers = (wave % 3) switch
         {
-            0 => School(Sprat, 6, Sine()),
-            1 => School(Clown, 3, Curve()),
-            _ => [.. School(Puffer, 1, Curve()), .. School(Sprat, 2, Line())],
+            0 => School(Sprat, 6, Sine(Lane())),
+            1 => School(Clown, 3, Curve(Lane())),
+            _ => [.. School(Puffer, 1, Curve(Lane())), .. School(Sprat, 2, Line(Lane()))],
         };
+        var guest = Guests[wave / 2 % Guests.Length];
         if (wave % 2 == 0)
-            swimmers.AddRange(School(Guests[wave / 2 % Guests.Length], 1, wave / 2 % Guests.Length == 0 ? Tour() : Curve()));
+            swimmers.AddRange(School(guest, 1, guest == Koi ? Tour() : Curve(Lane())));
         return new { Sea = wave / WavesPerSea % Seas + 1, Fish = swimmers };
     }
 
@@ -99,20 +101,19 @@ internal sealed class Fish : Game
         return school;
     }
 
-    private Route Line() => Crossing(1, [-1.25, Height(), 1.4, Height()]);
+    private Route Line(double lane) => Crossing(1, [-1.25, lane, 1.4, Near(lane, 0.3)]);
 
-    private Route Curve() => Crossing(1, [-1.3, Height(), 0, 1.4 * Height(), 1.5, Height()]);
+    private Route Curve(double lane) => Crossing(1, [-1.3, Near(lane, 0.3), 0, Near(lane, 0.4), 1.5, Near(lane, 0.3)]);
 
-    private Route Sine()
-    {
-        double middle = 0.7 * Height();
-        return Crossing(2, [-1.2, middle, -0.95, middle + 0.16]);
-    }
+    private Route Sine(double lane) => Crossing(2, [-1.2, lane, -0.95, lane + 0.14]);
 
     /// <summary>Leaves by the top, and comes back for a second pass.</summary>
-    private Route Tour() => Crossing(3, [-1.3, Height(), -0.4, -0.3, 0.3, 0.1, 0.6, 1.5, 0, 1.5, -0.2, 0.3, 1.4, Height()]);
+    private Route Tour() => Crossing(3, [-1.3, Lane(), -0.4, -0.3, 0.3, 0.1, 0.6, 1.5, 0, 1.5, -0.2, 0.3, 1.4, Lane()]);
 
-    private double Height() => Random.NextDouble() * 1.35 - 0.6;
+    /// <summary>Taken in turn, so that the fish spread over the whole sea.</summary>
+    private double Lane() => Lanes[_lanesTaken++ % Lanes.Length];
+
+    private double Near(double lane, double spread) => lane + (2 * Random.NextDouble() - 1) * spread;
 
     /// <summary>Half of them go from right to left.</summary>
     private Route Crossing(int type, double[] points)

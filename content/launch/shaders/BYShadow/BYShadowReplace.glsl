@@ -1,20 +1,17 @@
-// The fish kit's replacement shader: solid things as shade over what is already drawn, thinning out where they curve away.
+// The fish kit's replacement shader: solid things as shade over what is already drawn.
 #pragma tag RenderType Opaque
 #pragma blend alpha
 
-// Only the depth, so that the second pass shades each place once, however many fins lie over it.
-#pragma fragment
+#pragma vertex
 void main()
 {
-    fragColor = vec4(0.0);
+    emitVertex(worldPosition());
+    // Each part of a mesh lies behind the parts before it, so an eye or a fin does not shade its place a second time.
+    gl_Position.z = (float(gl_VertexID) / 65536.0 - 0.5) * gl_Position.w;
 }
 
-#pragma pass
-#pragma depth test
-
 #pragma fragment
 void main()
 {
-    float facing = abs(normalize(vNormal).z);
-    fragColor = vec4(0.0, 0.02, 0.08, 0.34 * smoothstep(0.0, 0.7, facing));
+    fragColor = vec4(0.0, 0.02, 0.08, 0.3);
 }

@@ -3,7 +3,7 @@ using Orvalune.Host;
 
 namespace Orvalune.Games.Fish;
 
-/// <summary>The fish game's host: holds the engine to the game's settings while it lives, and fronts the pool beside it.</summary>
+/// <summary>The fish game's host: holds the engine to the game's settings while it lives, and fronts its pool.</summary>
 public sealed partial class BY_HovraToLua : Behaviour
 {
     private const string HighLevel = "BuYuHighLevel";

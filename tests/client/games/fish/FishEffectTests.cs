@@ -2,7 +2,8 @@ namespace Orvalune.Games.Fish.Tests;
 
 public sealed class FishEffectTests : FishKitTest
 {
-    private const string Square = """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4"/></svg>""";
+    private const string Square =
+        """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4"/></svg>""";
 
     [Fact]
     public void A_bolt_is_split_until_it_strays_less_than_its_detail() => RunAtSea("""

@@ -1,6 +1,6 @@
 namespace Orvalune.Games.Fish.Tests;
 
-/// <summary>A sea of 20 by 12 units with a started host, where <c>heard()</c> gives what the hub raised since last asked.</summary>
+/// <summary>A sea of 20 by 12 with a started host, where <c>heard()</c> gives what the hub raised since last asked.</summary>
 public abstract class FishKitTest : ScriptTest
 {
     private const string Prelude = """

@@ -73,7 +73,7 @@ public sealed class FishPointerTests : IDisposable
         AddFish(2, x: 200);
         var below = _ui.Box<TouchTriggerUtility>("Below", new(0, 0, 400, 400));
         (below.onDown, below.onUp, below.onClick) = (_ => _heard.Add("down"), _ => _heard.Add("up"), _ => _heard.Add("click"));
-        var overlay = _ui.Box<Image>("Overlay", new(0, 0, 400, 400)).SceneObject.AddComponent<BY_LockFishAction>();
+        var overlay = _ui.Box("Overlay", new(0, 0, 400, 400)).SceneObject.AddComponent<BY_LockFishAction>();
         overlay.gameCamera = _camera;
         Assert.False(overlay.image!.RaycastTarget);
 

@@ -2,7 +2,7 @@ using Orvalune.Lua;
 
 namespace Orvalune.Games.Fish;
 
-/// <summary>A strip of three reels, each of two pictures that chase each other. It spins once: a new spin takes a new strip.</summary>
+/// <summary>Three reels, each of two pictures that chase each other. It spins once: a new spin takes a new strip.</summary>
 public sealed class BY_SlotMachine : Behaviour
 {
     private const int Reels = 3;

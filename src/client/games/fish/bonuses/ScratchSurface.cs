@@ -1,6 +1,6 @@
 namespace Orvalune.Games.Fish;
 
-/// <summary>A scratch card's own copy of its cover, with a count of what has been rubbed off the whole and off each cell.</summary>
+/// <summary>A scratch card's own copy of its cover, with a count of what is rubbed off the whole and off each cell.</summary>
 internal sealed class ScratchSurface
 {
     /// <summary>Where the brush has been centred already, so that a resting finger costs nothing.</summary>

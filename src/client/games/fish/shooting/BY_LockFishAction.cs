@@ -1,6 +1,6 @@
 namespace Orvalune.Games.Fish;
 
-/// <summary>A see-through overlay that, while switched on, puts the player's lock mark on the fish under a held pointer.</summary>
+/// <summary>A see-through overlay that, while on, puts the player's lock mark on the fish under a held pointer.</summary>
 public sealed class BY_LockFishAction : Behaviour, IPointerDown, IPointerUp
 {
     private const float RayLength = 250;
