@@ -72,10 +72,13 @@ internal sealed class FishBench : Benchmark
         body.Transform.Parent = collider.Transform.Parent = fish.Transform;
         body.AddComponent<SkinnedMeshRenderer>();
         collider.AddComponent<SphereCollider>().Radius = 1;
+        Template.Create("Tail").Transform.Parent = body.Transform;
+        var beat = new ClipTrack { Path = "Body/Tail", Field = "localEulerAngles.y", Keys = [[0, -20], [0.5f, 20], [1, -20]] };
+        var swim = new AnimatorState { Name = "swim", Clip = new() { Tracks = [beat], Loop = true } };
         fish.AddComponent<Animator>().Controller = new()
         {
             Parameters = new() { ["die"] = 0 },
-            Layers = [new() { States = [new() { Name = "swim" }] }, new() { States = [new() { Name = "blink" }] }],
+            Layers = [new() { States = [swim] }, new() { States = [new() { Name = "blink" }] }],
         };
         fish.AddComponent<BY_FishAnimController>();
         fish.AddComponent<BY_FishAction>();

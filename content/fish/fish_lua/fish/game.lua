@@ -40,6 +40,7 @@ function Game.Enter()
     Arena.on("LowFpsEvent", function() Toast.show("Shadows and light are off, to keep the game smooth.") end)
     Arena.host:BeginCheckFPS()
     if Line.open() then Visit.start(callWaves) end
+    Toast.show("Hold the button to fire. Koi, turtles and rays carry surprises.")
 end
 
 -- The visit then destroys the host, which puts back the quality level, the physics step and the collision pairs.
