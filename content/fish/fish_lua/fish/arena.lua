@@ -27,6 +27,8 @@ local function fit()
 end
 
 function Arena.open()
+    -- The shadow camera looks for its shader by name, which finds only what has been loaded.
+    Kestrum.ResourceManager.LoadAsset("fish_sea", "shadow")
     local main = Visit.spawn("fish_sea", "main")
     main.name = "Main"
     local layer = main:Find("BY_GameLayer")
