@@ -23,11 +23,10 @@ internal static class GlStates
 
     public static void SetCull(this GL gl, CullMode mode, in Matrix4x4 toWorld)
     {
-        if (!gl.Switch(EnableCap.CullFace, mode != CullMode.Off))
-            return;
-
-        gl.CullFace(mode == CullMode.Front ? TriangleFace.Front : TriangleFace.Back);
+        // Also when nothing is culled: a shader may ask which side it draws.
         gl.FrontFace(toWorld.GetDeterminant() < 0 ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+        if (gl.Switch(EnableCap.CullFace, mode != CullMode.Off))
+            gl.CullFace(mode == CullMode.Front ? TriangleFace.Front : TriangleFace.Back);
     }
 
     public static void SetStencil(this GL gl, StencilState stencil)

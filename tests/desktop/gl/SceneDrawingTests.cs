@@ -39,6 +39,21 @@ public sealed class SceneDrawingTests : PixelTest
     }
 
     [Fact]
+    public void A_shader_that_draws_both_sides_can_tell_them_apart()
+    {
+        var sided = new Material(Shader.Parse("Sided", """
+            #pragma cull off
+            #pragma fragment
+            void main() { fragColor = gl_FrontFacing ? vec4(0, 1, 0, 1) : vec4(1, 0, 0, 1); }
+            """));
+        Square(sided, new(-3, 0, 0)).Transform.EulerAngles = new(0, 180, 0);
+        Square(sided).Transform.LocalScale = new(-1, 1, 1);
+        Square(sided, new(3, 0, 0));
+
+        Expect((-3, 0, Red), (0, 0, Green), (3, 0, Green));
+    }
+
+    [Fact]
     public void Cameras_draw_by_depth_into_their_own_rectangles()
     {
         var inset = MakeCamera();

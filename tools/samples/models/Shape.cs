@@ -16,12 +16,14 @@ public sealed partial class Shape
         new([.. a.Corners, .. b.Corners], [.. a.Indices, .. b.Indices.Select(index => index + a.Corners.Length)]);
 
     /// <summary>A flat grid about the origin, which is seen from in front, that is, looking along z.</summary>
-    public static Shape Sheet(Vector2 size, int columns, int rows) => new(
+    public static Shape Sheet(Vector2 size, int columns, int rows, bool risingDiagonals = true) => new(
         from row in Enumerable.Range(0, rows + 1)
         from column in Enumerable.Range(0, columns + 1)
         select new Corner(new(size * new Vector2(column / (float)columns - 0.5f, row / (float)rows - 0.5f), 0), Color.White),
         from cell in Enumerable.Range(0, columns * rows)
-        from step in (int[])[0, columns + 1, columns + 2, 0, columns + 2, 1]
+        from step in risingDiagonals
+            ? (int[])[0, columns + 1, columns + 2, 0, columns + 2, 1]
+            : [0, columns + 1, 1, 1, columns + 1, columns + 2]
         select cell + cell / columns + step);
 
     public Shape Painted(string hex) => Painted(Hex(hex));

@@ -7,6 +7,9 @@ internal sealed class BaccaratRecipes : Recipes
 {
     private const int Links = 28;
 
+    /// <summary>These make the cells' diagonals run along a corner's crease, which would otherwise look serrated.</summary>
+    private const int Columns = 28, Rows = 52;
+
     /// <summary>The length of card that lies in the bend, and how far round the bend goes, in degrees.</summary>
     private const float Arc = 0.95f, Fold = 172;
 
@@ -51,8 +54,9 @@ internal sealed class BaccaratRecipes : Recipes
 
         // Turned over a corner, the card would land askew.
         float askew = pull.Y == 0 ? 0 : 2 * float.RadiansToDegrees(MathF.Atan(pull.X / pull.Y));
+        var sheet = Shape.Sheet(Size, pull.X == 0 ? 1 : Columns, pull.Y == 0 ? 1 : Rows, risingDiagonals: pull.X * pull.Y < 0);
         return card
-            .Add(Shape.Sheet(Size, columns: pull.X == 0 ? 1 : Links, rows: pull.Y == 0 ? 1 : Links * 4 / 3), chain)
+            .Add(sheet, chain)
             .AddClip("rub", 1, loop: false, (pose, t) => Bend(pose, CreaseFor(t), Fold))
             .AddClip("turn", 1, loop: false, (pose, t) =>
             {

@@ -59,6 +59,8 @@ function Squeeze.show(card, title, isUnattended)
     end
     while not turnedAt or Engine.Time.time < turnedAt + LOOK_SECONDS do
         if camera.aspect ~= aspect and not turnedAt then aspect = arm() end
+        veil:SetActive("Hint", not turnedAt)
+        veil:SetActive("Turn", not turnedAt)
         Routine.NextFrame()
     end
     veil:Hide()

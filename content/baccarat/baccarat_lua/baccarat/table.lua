@@ -60,7 +60,9 @@ local function playOut(coup, isUnattended)
     local function reveal(side, index)
         local card = coup[side][index]
         if side == backed and index > 1 then
-            Squeeze.show(card, ("%s has %d so far"):format(TITLES[side], hands[side].total), isUnattended)
+            local other = side == "player" and "banker" or "player"
+            local title = ("%s has %d so far, against %d"):format(TITLES[side], hands[side].total, hands[other].total)
+            Squeeze.show(card, title, isUnattended)
         end
         hands[side]:turn(index, card)
     end
@@ -108,7 +110,8 @@ end
 function Table.deal(isUnattended)
     isDealing = true
     refresh()
-    local coup = Server.request("baccarat.deal", { table = number, player = stakes.player, banker = stakes.banker, tie = stakes.tie })
+    local bets = { table = number, player = stakes.player, banker = stakes.banker, tie = stakes.tie }
+    local coup = Server.request("baccarat.deal", bets)
     if coup then
         Purse.set(coup.balance - coup.paid)
         call("No more bets")
