@@ -21,7 +21,7 @@ end
 
 function Hand:clear()
     self.total = 0
-    self.node:SetText("Score/Total", "")
+    self.node:SetText("Score/Total", "0")
     for index = 1, SLOTS do self.node:Hide("Card" .. index) end
 end
 

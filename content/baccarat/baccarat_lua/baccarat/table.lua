@@ -41,10 +41,9 @@ local function refresh(winner)
         spot:SetActive("Stake", stakes[outcome] > 0)
         spot:SetText("Stake/Amount", Look.chips(stakes[outcome]))
     end
-    screen:Find("Deal").interactable = not isDealing and staked() > 0
-    screen:Find("Clear").interactable = not isDealing and staked() > 0
-    screen:Find("Tables").interactable = not isDealing
-    stepper:lock(isDealing)
+    for _, control in ipairs({ "Chip", "Clear", "Deal", "Tables" }) do screen:SetActive(control, not isDealing) end
+    screen:Find("Deal").interactable = staked() > 0
+    screen:Find("Clear").interactable = staked() > 0
 end
 
 local function clearBets()
@@ -126,6 +125,7 @@ end
 function Table.join(chosenNumber, chosenRecord)
     number, record = chosenNumber, chosenRecord
     for i, multiple in ipairs(CHIPS) do chips[i] = multiple * record.chip end
+    stepper:step(0)
     root:Show()
     screen:SetText("Bar/Title", record.name)
     Road.draw(screen:Find("Road"), record.road)
