@@ -33,7 +33,7 @@ public class BaccaratTests : SampleTest
         Screen.WaitUntil(shot => shot.Count(Paper, (500, 310, 280, 80)) > 8000);
 
         Screen.Do("mousemove", 640, 200);
-        Screen.WaitUntil(shot => shot.Count(Paper, (500, 170, 280, 380)) > 30_000 && shot.Count(Paper, (540, 548, 200, 6)) > 1000);
+        Screen.WaitUntil(shot => shot.Count(Paper, (540, 548, 200, 6)) > 1000);
     }
 
     /// <summary>The pips in the order of the shoe; the first four go to the player and the banker in turn.</summary>

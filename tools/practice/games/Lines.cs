@@ -1,11 +1,9 @@
 namespace Orvalune.Practice.Games;
 
 /// <summary>The line slot: ten lines over five columns of three gems.</summary>
-internal sealed class Lines : Game
+internal sealed class Lines : Slot
 {
     private const int Star = 8, Columns = 5, Rows = 3;
-
-    private static readonly int[] Stakes = [20, 50, 100, 200, 500];
 
     /// <summary>Topaz, emerald, sapphire, amethyst, ruby, diamond and crown.</summary>
     private static readonly int[] Gems = [1, 1, 1, 1, 1, 2, 2, 2, 2, 3, 3, 3, 3, 4, 4, 4, 5, 5, 6, 6, 7];
@@ -26,10 +24,9 @@ internal sealed class Lines : Game
 
     public object Spin(int bet)
     {
-        Refusal.Unless(Stakes.Contains(bet), "That is not one of this machine's bets.");
-        Purse.Stake(bet);
+        TakeBet(bet);
 
-        int[][] grid = [.. Enumerable.Range(0, Columns).Select(column => Random.GetItems(column == 0 ? Gems : GemsAndStars, Rows))];
+        int[][] grid = [.. Enumerable.Range(0, Columns).Select(i => Random.GetItems(i == 0 ? Gems : GemsAndStars, Rows))];
         var wins = Paths.Select(path => Table.Score(grid, path))
             .Select((score, i) => new { Line = i + 1, score.Run, Chips = score.Pay * bet / Paths.Length })
             .Where(win => win.Chips > 0).ToArray();

@@ -1,22 +1,18 @@
 namespace Orvalune.Practice.Games;
 
 /// <summary>The five-reel slot: ten lines over columns of 3, 4, 4, 4 and 3 rows, and a bonus wheel.</summary>
-internal sealed class Reels : Game
+internal sealed class Reels : Slot
 {
     /// <summary>Symbols count from 1. This one is wild, and lands at most once on each of the three middle reels.</summary>
     private const int Wheel = 1;
 
     private const double WheelChance = 0.38;
-    private const int ShortestRun = 3;
-
-    private static readonly int[] Stakes = [20, 50, 100, 200, 500];
 
     /// <summary>What the other cells are drawn from: cherry, lemon, grapes, clover, bell, moon and seven.</summary>
     private static readonly int[] Strip = [2, 2, 2, 2, 2, 3, 3, 3, 3, 4, 4, 4, 4, 5, 5, 5, 6, 6, 7, 7, 8];
 
-    /// <summary>For each symbol, what a run of three, four and five pays, in stakes of one line.</summary>
-    private static readonly int[][] Pays =
-        [[], [4, 8, 20], [5, 10, 30], [5, 10, 30], [8, 20, 50], [10, 30, 100], [15, 50, 150], [30, 100, 500]];
+    private static readonly PayTable Table =
+        new([[], [4, 8, 20], [5, 10, 30], [5, 10, 30], [8, 20, 50], [10, 30, 100], [15, 50, 150], [30, 100, 500]], Wild: Wheel);
 
     /// <summary>The row in each column, from 1 at the top.</summary>
     private static readonly int[][] Lines =
@@ -28,17 +24,16 @@ internal sealed class Reels : Game
     /// <summary>What each sector of the bonus wheel multiplies the bet by.</summary>
     private static readonly int[] Prizes = [2, 10, 3, 5, 2, 8, 4, 25];
 
-    public object Rules() => new { Stakes, Pays, Lines, Prizes };
+    public object Rules() => new { Stakes, Table.Pays, Lines, Prizes };
 
     public object Spin(int bet)
     {
-        Refusal.Unless(Stakes.Contains(bet), "That is not one of this machine's bets.");
-        Purse.Stake(bet);
+        TakeBet(bet);
 
         int[][] grid = [Outer(), Middle(), Middle(), Middle(), Outer()];
         bool[] wheels = Array.ConvertAll(grid[1..^1], column => column.Contains(Wheel));
         int sector = wheels.Contains(false) ? 0 : Random.Next(Prizes.Length) + 1;
-        int lineWin = Lines.Sum(line => Pay(grid, line)) * bet / Lines.Length;
+        int lineWin = Lines.Sum(line => Table.Score(grid, line).Pay) * bet / Lines.Length;
         int wheelWin = sector == 0 ? 0 : Prizes[sector - 1] * bet;
         Purse.Pay(lineWin + wheelWin);
 
@@ -47,19 +42,12 @@ internal sealed class Reels : Game
         return new
         {
             Symbols = grid.SelectMany(column => column),
-            Lines = Lines.Where(line => Pay(grid, line) > 0).SelectMany(line => line),
+            Lines = Lines.Where(line => Table.Score(grid, line).Pay > 0).SelectMany(line => line),
             features,
             lineWin,
             wheelWin,
             sector,
         };
-    }
-
-    private static int Pay(int[][] grid, int[] line)
-    {
-        int first = grid[0][line[0] - 1];
-        int run = line.Select((row, column) => grid[column][row - 1]).TakeWhile(next => next == first || next == Wheel).Count();
-        return run < ShortestRun ? 0 : Pays[first - 1][run - ShortestRun];
     }
 
     private int[] Outer() => Random.GetItems(Strip, 3);

@@ -13,8 +13,8 @@ public sealed class Pose
     public void Turn(Bone bone, float x = 0, float y = 0, float z = 0) =>
         Turns[bone] = Turns.GetValueOrDefault(bone, Quaternion.Identity) * Rotations.FromEuler(x, y, z);
 
-    public void Turn(Bone bone, Vector3 axis, float degrees) => Turns[bone] =
-        Turns.GetValueOrDefault(bone, Quaternion.Identity) * Quaternion.CreateFromAxisAngle(axis, float.DegreesToRadians(degrees));
+    public void Turn(Bone bone, Vector3 axis, float degrees) => Turns[bone] = Turns.GetValueOrDefault(bone, Quaternion.Identity)
+        * Quaternion.CreateFromAxisAngle(axis, float.DegreesToRadians(degrees));
 
     public void Move(Bone bone, float x = 0, float y = 0, float z = 0) =>
         Moves[bone] = Moves.GetValueOrDefault(bone) + new Vector3(x, y, z);

@@ -43,7 +43,8 @@ public class BaccaratListTests : ScriptTest
                     list:RefillCells(index)
                     local face = content:Find("Cell " .. index .. "/Node")
                     local marker = face:Find("chartGroup/Node54/result3").sceneObject
-                    eq({ face:GetChild(0).name, face:Find("tableId").text, marker.activeSelf }, { tostring(index + 1), label, false })
+                    eq({ face:GetChild(0).name, face:Find("tableId").text }, { tostring(index + 1), label })
+                    eq(marker.activeSelf, false)
                     marker:SetActive(true)
                 end
                 eq(content.childCount + view:Find("BJL_ResourceManager/cellPool").childCount, 4)

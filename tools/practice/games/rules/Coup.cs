@@ -3,10 +3,15 @@ namespace Orvalune.Practice.Games;
 /// <summary>Numbered as the markers of a road chart are.</summary>
 internal enum Outcome { Player = 1, Banker, Tie }
 
-/// <summary>The two hands of one game of baccarat. A card is its suit times 13 plus its rank, both from 0: the ace is 0.</summary>
+/// <summary>The two hands of one game of baccarat. A card is its suit times 13 plus its rank, from 0 for the ace.</summary>
 internal sealed record Coup(List<int> Player, List<int> Banker)
 {
-    public Outcome Winner => (Total(Player) - Total(Banker)) switch { > 0 => Outcome.Player, < 0 => Outcome.Banker, _ => Outcome.Tie };
+    public Outcome Winner => (Total(Player) - Total(Banker)) switch
+    {
+        > 0 => Outcome.Player,
+        < 0 => Outcome.Banker,
+        _ => Outcome.Tie,
+    };
 
     public static Coup Play(Func<int> draw)
     {

@@ -8,7 +8,7 @@ public sealed class BJL_RubPoker : Behaviour
 {
     private const float TurningShare = 0.75f, LeastBend = 0.05f, UnbendingSpeed = -3, TurningSeconds = 0.3f;
 
-    /// <summary>The card's borders, as shares of the screen. They take effect at the start and at a <see cref="Reset"/>.</summary>
+    /// <summary>The card's borders, as shares of the screen. Read at the start and at a <see cref="Reset"/>.</summary>
     public float downRate, upRate, leftRate, rightRate;
 
     /// <summary>Held for the scripts, like <see cref="cardId"/> and <see cref="matFore"/>.</summary>
