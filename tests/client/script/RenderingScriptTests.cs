@@ -3,6 +3,17 @@ namespace Orvalune.Script.Tests;
 public class RenderingScriptTests : ScriptTest
 {
     [Fact]
+    public void Faces_of_any_size_get_normals_of_length_one() => Run("""
+        local mesh = Mesh.New()
+        for size, z in pairs({ [0] = 0, [1e-12] = 1, [1e12] = 1 }) do
+            mesh.positions = { Vector3(0, 0, 0), Vector3(size, 0, 0), Vector3(0, size, 0) }
+            mesh:SetIndices({ 0, 1, 2 }, 0)
+            mesh:RecalculateNormals()
+            near(mesh.normals[1], Vector3(0, 0, z))
+        end
+        """);
+
+    [Fact]
     public void A_script_builds_a_model_and_gives_it_a_material_of_its_own() => Run("""
         local fish = SceneObject.New("Fish")
         local mesh = Mesh.New()

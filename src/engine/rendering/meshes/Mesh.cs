@@ -176,7 +176,13 @@ public sealed class Mesh : Asset, IResident
             foreach (int index in indices.AsSpan(i, 3))
                 sums[index] += face;
         }
-        Normals = [.. sums.Select(sum => sum == Vector3.Zero ? sum : Vector3.Normalize(sum))];
+
+        // Scaled first: the squared length of a tiny face's normal is too small for a float, and a huge one's too large.
+        static Vector3 Direction(Vector3 sum) =>
+            Vector3.Dot(Vector3.Abs(sum), Vector3.One) is > 0 and <= float.MaxValue and var size
+                ? Vector3.Normalize(sum / size)
+                : Vector3.Zero;
+        Normals = Array.ConvertAll(sums, Direction);
     }
 
     public Mesh Clone()
