@@ -1,13 +1,18 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Orvalune.Platform;
 
 /// <summary>Reads and writes the JSON objects that the bridges exchange with the scripts and the native layers.</summary>
-internal static class JsonText
+internal static partial class JsonText
 {
     // No web page ever holds these texts, so letters of any script may stay as they are.
     private static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>An escaped backslash, an escaped surrogate pair, or in the group half of one.</summary>
+    [GeneratedRegex(@"\\\\|\\ud[89ab]\w\w\\ud[c-f]\w\w|(\\ud[89a-f][\da-f]{2})", RegexOptions.IgnoreCase)]
+    private static partial Regex Surrogates { get; }
 
     /// <summary>
     /// The entries in their order; null for anything but a JSON object. Of a repeated key the last value holds.
@@ -16,9 +21,11 @@ internal static class JsonText
     {
         try
         {
-            return Entries(JsonElement.Parse(json ?? ""));
+            // A text cut in the middle of an emoji is still JSON, but the reader would fail whenever that string is used.
+            string whole = Surrogates.Replace(json ?? "", escape => escape.Groups[1].Success ? @"\ufffd" : escape.Value);
+            return Entries(JsonElement.Parse(whole));
         }
-        catch (Exception failure) when (failure is JsonException or ArgumentException or InvalidOperationException)
+        catch (Exception failure) when (failure is JsonException or ArgumentException)
         {
             return null;
         }

@@ -29,15 +29,16 @@ public sealed class AttributionTests : PhoneTest
 
     [Theory]
     [InlineData("onConversionDataSuccess", """{ "from": "ad", "n": 2 }""", """{"from":"ad","n":2}""")]
+    [InlineData("onConversionDataSuccess", """{"cut\ud83d": "\\ud83d\ud83d"}""", """{"cut�":"\\ud83d�"}""")]
     [InlineData("onConversionDataSuccess", "no JSON", "")]
     [InlineData("onConversionDataFail", "code 400", "", "code 400", "AggregateException: code 400", "Bad Request")]
     public void Only_the_first_conversion_answer_counts(string answer, string text, string data, params string[] logs) =>
         RunOnPhone("android", $$"""
             NotificationToLua.OnAppsFlyerConversionDataReady = hear("ready")
-            phone.attribution("{{answer}}", '{{text}}')
+            phone.attribution("{{answer}}", [[{{text}}]])
             phone.attribution("onConversionDataSuccess", '{"late": 1}')
             eq(#heard(), {{(data == "" ? 0 : 1)}})
-            eq(AppsFlyerUtil.GetConversionData(), '{{data}}')
+            eq(AppsFlyerUtil.GetConversionData(), [[{{data}}]])
             """, logs);
 
     [Fact]
