@@ -55,6 +55,15 @@ public sealed class TextEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_wave_moves_whole_glyphs_of_a_truncated_text()
+    {
+        _label.RectTransform.SizeDelta = new(200, 30);
+        var moves = Moves<UI_WaveTextEffect>("abcd\nef", effect => effect.waveMode = UI_WaveTextEffect.WaveMode.AllChars);
+        Assert.Equal(3 * MathF.Sin(3 * TestWorld.FrameTime + 3), moves[3].Y, 1e-3f);
+        Assert.All(Stream().Chunk(6), quad => Assert.Equal(quad[0].Position, quad[5].Position));
+    }
+
+    [Fact]
     public void A_text_gradient_cuts_each_character_into_bands()
     {
         _label.Content = "ab";

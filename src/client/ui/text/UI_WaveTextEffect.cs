@@ -36,8 +36,10 @@ public sealed class UI_WaveTextEffect : MeshEffect
 
         using var loan = ListPool.Borrow(out List<UiVertex> stream);
         vh.GetStream(stream);
-        int perCharacter = stream.Count / length;
-        for (int i = 0; i < count; i++)
+
+        // Whole quads only, or the glyphs of a truncated text, which has fewer quads than characters, would be torn.
+        int perCharacter = Math.Max(stream.Count / length / LetterSpacing.VerticesPerQuad, 1) * LetterSpacing.VerticesPerQuad;
+        for (int i = 0; i < Math.Min(count, stream.Count / perCharacter - first); i++)
         {
             float lift = waveAmplitude * MathF.Sin(m_Time * waveSpeed + i);
             foreach (ref var vertex in CollectionsMarshal.AsSpan(stream).Slice((first + i) * perCharacter, perCharacter))
