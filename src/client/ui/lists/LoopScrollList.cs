@@ -23,9 +23,18 @@ public class LoopScrollList : CellList
     private int _count;
     private int _perLine = 1;
     private float _step;
+    private SG.ResourceItem? _shared;
 
     /// <summary>The manager that the cells come from.</summary>
-    private protected virtual CellPools Pools => SG.ResourceItem.Instance;
+    private protected virtual CellPools Pools
+    {
+        get
+        {
+            _shared = SG.ResourceItem.Instance;
+            _shared.Users.Add(this);
+            return _shared;
+        }
+    }
 
     /// <summary>Binds every cell anew, with the line of that item first in view.</summary>
     public void RefillCells(int firstIndex = 0)
@@ -60,6 +69,17 @@ public class LoopScrollList : CellList
     /// <summary>The cell that the last list to bind this item has for it.</summary>
     internal static Transform? LiveCell(int index) => LiveCells.GetValueOrDefault(index).IfAlive();
 
+    protected override void OnDestroy()
+    {
+        foreach (var (index, cell) in Shown())
+            Forget(index, cell);
+
+        // Or the pools would keep the templates of a bundle that is about to go, and serve them to the next game.
+        _shared?.Users.RemoveWhere(user => user == this || user.IsDestroyed);
+        if (_shared.IfAlive() is { Users.Count: 0 } unused)
+            unused.DelectPoolItem();
+    }
+
     private protected override (int First, int End) FindWindow()
     {
         if (_count == 0)
@@ -86,8 +106,7 @@ public class LoopScrollList : CellList
 
     private protected override void Unbind(int index, RectTransform cell)
     {
-        if (LiveCell(index) == cell)
-            LiveCells.Remove(index);
+        Forget(index, cell);
         cell.SceneObject.SendMessage("ScrollCellReturn", requireReceiver: false);
         Pools.ReturnObjectToPool(cell.SceneObject);
 
@@ -98,6 +117,12 @@ public class LoopScrollList : CellList
 
     private protected override void Place(int index, RectTransform cell) =>
         Put(cell, padding + index / _perLine * _step, index % _perLine, _perLine);
+
+    private static void Forget(int index, RectTransform cell)
+    {
+        if (LiveCell(index) == cell)
+            LiveCells.Remove(index);
+    }
 
     private RectTransform? TakeCell(bool autoActive)
     {

@@ -2,9 +2,11 @@ using Orvalune.UI;
 
 namespace SG;
 
-/// <summary>The cell pools that all loop-scroll lists share unless they name others. They outlive scene loads.</summary>
+/// <summary>The cell pools that all loop-scroll lists share unless they name others. They last as long as those lists.</summary>
 internal sealed class ResourceItem() : CellPools("ResourceManager", typeof(PoolObject))
 {
+    public HashSet<LoopScrollList> Users { get; } = [];
+
     public static ResourceItem Instance
     {
         get
