@@ -9,7 +9,11 @@ public sealed class LuaLooper : Behaviour
 
     protected override void OnFrame() => Raise("update");
 
-    protected override void OnLateFrame() => Raise("late");
+    protected override void OnLateFrame()
+    {
+        State?.Objects.Sweep();
+        Raise("late");
+    }
 
     private void Raise(string name)
     {

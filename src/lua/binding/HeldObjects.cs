@@ -9,6 +9,9 @@ internal sealed unsafe class HeldObjects
     /// <summary>Tells our userdata from that of a C module which happens to have the same size.</summary>
     private const int Mark = 0x4F72_766C;
 
+    /// <summary>Few enough to cost nothing, and enough to come round within seconds.</summary>
+    private const int SweptInFrame = 64;
+
     private readonly Dictionary<object, int> _indices = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<int> _free = [];
 
@@ -18,6 +21,7 @@ internal sealed unsafe class HeldObjects
     // Slot 0 stays empty: it is what every other value leads to.
     private Slot[] _slots = new Slot[256];
     private int _used = 1;
+    private int _swept;
 
     public HeldObjects(LuaStack stack)
     {
@@ -62,6 +66,17 @@ internal sealed unsafe class HeldObjects
             _free.Push(index);
         }
         return 0;
+    }
+
+    /// <summary>Looks at the next few slots, and has the destroyed objects among them let go of their listeners.</summary>
+    public void Sweep()
+    {
+        for (int i = Math.Min(SweptInFrame, _used); i > 0; i--)
+        {
+            _swept = (_swept + 1) % _used;
+            if (_slots[_swept] is { Usable: null, Value: { } destroyed })
+                Listeners.Drop(destroyed);
+        }
     }
 
     private int IndexAt(LuaStack stack, int index)

@@ -116,4 +116,38 @@ public sealed class ListTests : ScriptTest
         list:RefillCells()
         eq(content.childCount, 0)
         """, "[ResourceManager] Invalide prefab name for pooling :absent");
+
+    [Fact]
+    public void The_shared_pools_go_with_the_last_list_that_uses_them() => Run("""
+        local lists = {}
+        for i = 1, 2 do
+            local list = ResourceManager.LoadPrefab("ui", "list").sceneObject:AddComponent(LoopScrollList)
+            list.bundleName, list.templateName, list.totalCount, lists[i] = "ui", "cell", 9, list
+            list:RefillCells()
+        end
+        for i, list in ipairs(lists) do
+            list.sceneObject:Destroy()
+            frames(1)
+            eq(SceneObject.Find("ResourceItem") ~= nil, i == 1)
+        end
+        """);
+
+    [Fact]
+    public void A_listener_that_refers_to_its_own_list_is_released_with_it() => Run("""
+        local screens = setmetatable({}, { __mode = "k" })
+        local function open(class, listen)
+            local root = ResourceManager.LoadPrefab("ui", "list").sceneObject
+            local screen = { widget = root:GetComponent(class) or root:AddComponent(class) }
+            screens[screen] = true
+            listen(screen.widget, function() return screen end)
+            root:Destroy()
+        end
+        open(UIGridView, UIGridView.AddChangeItemListener)
+        open(PageView, PageView.AddItemEventListener)
+        open(ScrollRect, function(view, listener) UIEvent.AddScrollRectOnValueChange(view.transform, listener) end)
+        waitUntil(function()
+            Util.ClearMemory()
+            return next(screens) == nil
+        end)
+        """);
 }
