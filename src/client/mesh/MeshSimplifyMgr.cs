@@ -32,8 +32,17 @@ public sealed class MeshSimplifyMgr : MeshSimplify
         }
     }
 
-    protected override void OnCreate() =>
+    protected override void OnCreate()
+    {
         msList = Array.FindAll(GetComponentsInChildren<MeshSimplify>(), member => member.SceneObject != SceneObject);
+
+        // A copy of a reduced model would go on showing a mesh that the first manager destroys at its next rebuild.
+        foreach (var member in msList)
+        {
+            if (member.GetComponent<SkinnedMeshRenderer>() is { SharedMesh: { } shown } skin && shown == member.SimplifiedMesh)
+                _made[member] = member.SimplifiedMesh = skin.SharedMesh = shown.Clone();
+        }
+    }
 
     protected override void OnDestroy()
     {

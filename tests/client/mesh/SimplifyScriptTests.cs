@@ -25,6 +25,10 @@ public sealed class SimplifyScriptTests : ScriptTest
             root:ComputeMesh(0.75)
             eq({skin.sharedMesh.vertexCount, rigid.mesh.vertexCount}, {27, 36})
 
+            local copy = Template.Instantiate(land.sceneObject).transform:Find("Skin"):GetComponent(SkinnedMeshRenderer)
+            root:ComputeMesh(0.5)
+            eq({skin.sharedMesh.vertexCount, copy.sharedMesh.vertexCount}, {18, 27})
+
             root.VertexAmount = 0.5
             root:ComputeMesh(true, Simplifier.ProgressDelegate(function() end))
             root:AssignSimplifiedMesh(true)
