@@ -6,8 +6,8 @@ namespace Orvalune.Bench;
 /// <summary>A sea must cost in proportion to what is in it and make no garbage, and a scratch must upload once a frame.</summary>
 internal sealed class FishBench : Benchmark
 {
-    /// <summary>Enough that the quickest sample of a small sea is not merely one in which nothing met.</summary>
-    private const int FramesPerSample = 100;
+    /// <summary>Fish times frames. Samples of both seas are then about as long, and as likely to be disturbed.</summary>
+    private const int WorkPerSample = 2_000;
     private const int StrokeFrames = 20;
 
     public override void Run(Report report)
@@ -21,7 +21,8 @@ internal sealed class FishBench : Benchmark
     private static double Swimming(int fish)
     {
         using var sea = Sea(fish);
-        return Timing.Best(() => sea.Step(FramesPerSample)) / FramesPerSample;
+        int frames = WorkPerSample / fish;
+        return Timing.Best(() => sea.Step(frames)) / frames;
     }
 
     /// <summary>The sea grows with its fish, so that a bullet meets as many in either.</summary>
