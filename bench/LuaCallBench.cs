@@ -31,7 +31,7 @@ internal sealed class LuaCallBench : Benchmark
         Compare("a generated method", 5, "object:SetActive(true)");
         Compare("a generated method with a result", 5, "transform:IsChildOf(transform)");
         Compare("a generated property", 5, "local _ = object.layer");
-        Compare("twenty different members in turn", 8, Variety, calls: 20);
+        Compare("twenty different members in turn", 5, Variety, calls: 20);
         Compare("a vector read", 15, "local _ = transform.localPosition");
         Compare("a vector written", 15, "transform.localPosition = point");
 

@@ -12,11 +12,15 @@ public class HostileScriptTests : LuaTest
     [InlineData("coroutine.wrap(function() Zoo.Echo.Call(f) end)()")]
     [InlineData("('x'):gsub('x', f)")]
     [InlineData("table.sort({ 1, 2 }, f)")]
+    [InlineData("(lpeg.P('x') / f):match('x')")]
     [InlineData("Zoo.Echo.Field(setmetatable({}, { __index = f }), 'x')")]
     public void Endless_recursion_is_an_error(string body)
     {
-        Assert.Throws<ScriptException>(() => Run($"local function f() {body} end f()"));
+        Lua.Open(LuaOpener.LPeg);
 
+        var failure = Assert.Throws<ScriptException>(() => Run($"local function f() {body} end f()"));
+
+        Assert.Contains("stack overflow", failure.Message);
         Assert.Equal(3.0, Run("return coroutine.wrap(Zoo.Echo.Int)(3)"));
     }
 

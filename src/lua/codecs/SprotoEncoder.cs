@@ -97,7 +97,7 @@ internal sealed class SprotoEncoder(SprotoSchema schema, LuaStack stack)
 
     private T[] Each<T>(Func<T> read)
     {
-        var values = new T[stack.Length(-1)];
+        var values = new T[stack.FullLength(-1)];
         for (int i = 0; i < values.Length; i++)
         {
             stack.PushItem(-1, i + 1);

@@ -49,7 +49,7 @@ internal sealed class SprotoSchema
 
     private static SprotoField[] ReadFields(LuaStack stack, string message)
     {
-        var fields = new SprotoField[stack.Length(-1)];
+        var fields = new SprotoField[stack.FullLength(-1)];
         for (int i = 0; i < fields.Length; i++)
         {
             if (stack.PushItem(-1, i + 1) != LuaType.Table

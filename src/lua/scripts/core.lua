@@ -114,6 +114,7 @@ end
 function bridge.open(opener, name)
     local module = opener()
     if name then loaded[name] = module end
+    return module
 end
 
 function bridge.preload(opener, name) package.preload[name] = opener end

@@ -85,3 +85,14 @@ end
 function table.sort(items, before)
     return raise(nested(pcall, sort, items, before))
 end
+
+-- So do LPeg's captures. Patterns find `match` in the module too, so this also guards their method.
+local open = bridge.open
+
+function bridge.open(opener, name)
+    local module = open(opener, name)
+    if type(module) == "table" and module.Cmt then
+        local match = module.match
+        function module.match(...) return raise(nested(pcall, match, ...)) end
+    end
+end

@@ -66,15 +66,7 @@ internal static class Conversion
 
     private static IList ReadSequence(LuaStack stack, int index, Type type, Type element)
     {
-        // A handful of well-chosen keys give a table a length of billions, so look before allocating.
-        int length = stack.Length(index);
-        for (int position = 1; position <= length; position++)
-        {
-            if (stack.PushItem(index, position) == LuaType.Nil)
-                throw stack.BadValue(index, $"item {position} is nil");
-            stack.Pop();
-        }
-
+        int length = stack.FullLength(index);
         var items = Array.CreateInstance(element, length);
         for (int i = 0; i < length; i++)
             items.SetValue(ReadItem(stack, index, i + 1, element, index), i);

@@ -39,6 +39,22 @@ public readonly unsafe partial struct LuaStack
     /// <summary>The length of the sequence in a table.</summary>
     public int Length(int table) => (int)lua_objlen(L, TableAt(table));
 
+    /// <summary>
+    /// As <see cref="Length"/>, refusing gaps. For sizing an array: a handful of well-chosen keys give a length of billions.
+    /// </summary>
+    public int FullLength(int table)
+    {
+        int length = Length(table);
+        for (int position = 1; position <= length; position++)
+        {
+            bool missing = PushItem(table, position) == LuaType.Nil;
+            Pop();
+            if (missing)
+                throw BadValue(table, $"item {position} is nil");
+        }
+        return length;
+    }
+
     /// <summary>Pushes <c>table[name]</c>, and tells its kind.</summary>
     public LuaType PushField(int table, string name)
     {

@@ -5,6 +5,9 @@ namespace Orvalune.UI;
 /// </summary>
 public sealed class RecyclingList : CellList
 {
+    /// <summary>Every cell's start is kept, and beyond this many a float no longer tells one start from the next.</summary>
+    private const int MaxCells = 1 << 22;
+
     /// <summary>Runs before a cell is put away.</summary>
     public Action<ListCell>? cellViewWillRecycle;
 
@@ -50,9 +53,12 @@ public sealed class RecyclingList : CellList
     /// <summary>Asks the source about its data again and shows it from a <see cref="ScrollFactor"/>.</summary>
     public void ReloadData(float scrollPositionFactor = 0)
     {
+        int count = Source?.GetNumberOfCells(this) ?? 0;
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, MaxCells);
+
         _starts.RemoveRange(1, Count);
         double end = 0;
-        for (int i = 0, count = Source?.GetNumberOfCells(this) ?? 0; i < count; i++)
+        for (int i = 0; i < count; i++)
             _starts.Add((float)(end += float.MaxNumber(Source!.GetCellViewSize(this, i) + spacing, ShortestStep)));
         Arrange(scrollPositionFactor);
     }

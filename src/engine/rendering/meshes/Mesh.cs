@@ -9,6 +9,9 @@ namespace Orvalune.Engine;
 /// </summary>
 public sealed class Mesh : Asset, IResident
 {
+    /// <summary>Each is a draw call, and a wild count from a script would fill the memory with empty ones.</summary>
+    private const int MaxSubmeshes = 4096;
+
     private readonly List<Vector3> _positions = [];
     private readonly List<Vector3> _normals = [];
     private readonly List<Vector4> _tangents = [];
@@ -77,6 +80,7 @@ public sealed class Mesh : Asset, IResident
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(value, MaxSubmeshes);
             while (_submeshes.Count < value)
                 _submeshes.Add([]);
             for (int i = value; i < _submeshCount; i++)

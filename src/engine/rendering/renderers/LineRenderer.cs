@@ -5,6 +5,9 @@ namespace Orvalune.Engine;
 /// <summary>Draws a band through a row of points, turned to face the camera, with the texture stretched along it.</summary>
 public sealed class LineRenderer : DynamicRenderer
 {
+    /// <summary>The band is rebuilt for every camera, so a wild count from a script would stop the frames.</summary>
+    private const int MaxPoints = 1 << 18;
+
     private readonly List<Vector3> _points = [];
 
     [Saved]
@@ -24,6 +27,7 @@ public sealed class LineRenderer : DynamicRenderer
         get => _points.Count;
         set
         {
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(value, MaxPoints);
             int before = _points.Count;
             CollectionsMarshal.SetCount(_points, value);
             CollectionsMarshal.AsSpan(_points)[Math.Min(before, value)..].Clear();

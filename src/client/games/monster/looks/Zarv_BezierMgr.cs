@@ -3,9 +3,13 @@ namespace Orvalune.Games.Monster;
 /// <summary>Points on a quadratic Bézier curve.</summary>
 public static class Zarv_BezierMgr
 {
+    /// <summary>Far more than any path needs: a wild count from a script would fill the memory.</summary>
+    internal const int MaxPoints = 100_000;
+
     /// <summary>The end of each segment, so without the start point. Each is logged.</summary>
     public static Vector3[] GetBeizerList(Vector3 startPoint, Vector3 controlPoint, Vector3 endPoint, int segmentNum)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(segmentNum, MaxPoints);
         var points = new Vector3[segmentNum];
         for (int i = 0; i < segmentNum; i++)
         {

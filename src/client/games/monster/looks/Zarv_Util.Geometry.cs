@@ -56,12 +56,14 @@ public static partial class Zarv_Util
     /// </summary>
     public static Vector3[] GetPathList(Vector3 origin, Vector3 dest, float height, int count)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, Zarv_BezierMgr.MaxPoints);
+
         // The ellipse's half width and its centre, as shares of the way.
         float reach = 1 / (1 + OtherLeg(origin.Y / height)), peak = 1 - reach;
         float lastHeight = 0;
 
         List<Vector3> points = [origin];
-        for (int i = 1; i <= count - 3; i++)
+        for (int i = 1; i + 3 <= count; i++)
         {
             float way = i / (count + 1f);
             Add(way, lastHeight = height * OtherLeg((peak - way) / reach));
@@ -113,6 +115,12 @@ public static partial class Zarv_Util
     }
 
     /// <summary>That many lists, each of which starts one point further along.</summary>
-    public static List<List<Vector3>> SplitListVector3(List<Vector3>? vecList, int num) =>
-        vecList is null or [] ? [] : [.. Enumerable.Range(0, Math.Max(num, 0)).Select(start => vecList.Skip(start).ToList())];
+    public static List<List<Vector3>> SplitListVector3(List<Vector3>? vecList, int num)
+    {
+        if (vecList is null or [])
+            return [];
+
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(num, Zarv_BezierMgr.MaxPoints);
+        return [.. Enumerable.Range(0, Math.Max(num, 0)).Select(start => vecList.Skip(start).ToList())];
+    }
 }
