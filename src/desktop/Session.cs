@@ -11,11 +11,11 @@ internal static class Session
         SystemLibraries.Load();
         MakeHome(options.Home);
 
-        // Has another core compile what the last start had to, while this one opens the window.
+        // Other cores compile what the last start had to, and read the files, while this one opens the window.
         ProfileOptimization.SetProfileRoot(options.Home);
         ProfileOptimization.StartProfile("startup.profile");
-        var settings = SettingsFiles.Read(options.Settings);
-        var launch = ReadLaunchBundle();
+        var reading = Task.Factory.StartNew(
+            () => (SettingsFiles.Read(options.Settings), ReadLaunchBundle()), TaskCreationOptions.LongRunning);
 
         using var signals = new StopSignals();
         var strict = new StrictWatch();
@@ -25,6 +25,7 @@ internal static class Session
 
         using var window = options.Headless ? null : new GameWindow(options.Size, options.FullScreen);
         using var renderer = window is null ? null : new GlRenderer(GameWindow.FindGlFunction);
+        var (settings, launch) = reading.GetAwaiter().GetResult();
         var world = new World(new WorldOptions
         {
             Launch = launch,

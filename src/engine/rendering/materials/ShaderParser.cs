@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using System.Text.RegularExpressions;
 
 namespace Orvalune.Engine;
 
@@ -10,7 +9,7 @@ public sealed class ShaderFormatException(int line, string reason) : FormatExcep
 }
 
 /// <summary>Splits a shader's text at its <c>#pragma</c> lines into passes and stages, and finds its properties.</summary>
-internal sealed partial class ShaderParser
+internal sealed class ShaderParser
 {
     /// <summary>For a pass that only shades: it places the vertex and hands on its colour and texture coordinates.</summary>
     private const string PlainVertexStage = "void main() { emitVertex(worldPosition()); }\n";
@@ -43,17 +42,19 @@ internal sealed partial class ShaderParser
     {
         _line++;
         string code = line.Split("//")[0];
-        if (code.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries) is ["#pragma", .. var words])
+        if (Words(code) is ["#pragma", .. var words])
         {
             Obey(words);
             line = "";
         }
-        else if (Uniform().Match(code) is { Success: true } uniform)
+        else if (code.Split(';', 2) is [var statement, var rest]
+            && statement.Split('=', 2, StringSplitOptions.TrimEntries) is [var declaration, .. var initialiser]
+            && Words(declaration) is ["uniform", .., var type, var name] && IsName(type + name))
         {
-            Declare(uniform.Groups["name"].Value, uniform.Groups["type"].Value, uniform.Groups["value"].Value);
+            Declare(name, type, initialiser is [var value] ? value : "");
 
             // GLSL ES has no initialisers on uniforms; the material supplies the default instead.
-            line = $"{uniform.Groups["declaration"].Value};{code[uniform.Length..]}";
+            line = $"{declaration};{rest}";
         }
         _section.Append(line).Append('\n');
     }
@@ -113,6 +114,7 @@ internal sealed partial class ShaderParser
 
     private ShaderFormatException Wrong(string reason) => new(_line, $"Shader '{_shader.Name}', line {_line}: {reason}.");
 
-    [GeneratedRegex(@"^\s*(?<declaration>uniform\s+((?<type>\w+)\s+)+(?<name>\w+))\s*(=\s*(?<value>[^;]+))?;")]
-    private static partial Regex Uniform();
+    private static string[] Words(string code) => code.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+
+    private static bool IsName(string word) => word.All(letter => letter == '_' || char.IsAsciiLetterOrDigit(letter));
 }
