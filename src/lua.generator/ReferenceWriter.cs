@@ -14,13 +14,13 @@ internal sealed class ReferenceWriter(Model model, Summaries summaries)
 
     private readonly StringBuilder _text = new();
 
-    /// <summary>A generator can only add C#, so the Lua is written as one long comment, which the build takes out again.</summary>
+    /// <summary>A generator can only add C#, so the Lua is one long comment, which the build takes out again.</summary>
     public string Write()
     {
         Line("---@meta");
         Line("-- What scripts see of the host. Written by the build from the host's own signatures.");
         var paths = model.Classes.Select(each => each.Path).ToList();
-        foreach (string module in paths.Concat(model.Delegates.Select(each => each.Path)).SelectMany(Outer).Distinct().Except(paths))
+        foreach (string module in paths.Concat(model.Delegates.Select(each => each.Path)).SelectMany(Outer).Except(paths))
             Line($"{module} = {{}}");
 
         foreach (var each in model.Classes)
@@ -80,11 +80,13 @@ internal sealed class ReferenceWriter(Model model, Summaries summaries)
         foreach (var parameter in passed)
         {
             string type = parameter.IsParams ? TypeOf(Element(parameter.Type)!) : TypeOf(parameter.Type);
-            Line($"---@param {NameOf(parameter)}{(parameter.IsOptional ? "?" : "")} {type} {summaries.Of(method, parameter.Name)}");
+            string label = NameOf(parameter) + (parameter.IsOptional ? "?" : "");
+            Line($"---@param {label} {type} {summaries.Of(method, parameter.Name)}");
         }
         foreach (var result in results)
             Line($"---@return {TypeOf(result)}");
-        Line($"function {owner.Path}{(extends || method.HasSelf() ? ':' : '.')}{name}({string.Join(", ", passed.Select(NameOf))}) end");
+        char separator = extends || method.HasSelf() ? ':' : '.';
+        Line($"function {owner.Path}{separator}{name}({string.Join(", ", passed.Select(NameOf))}) end");
     }
 
     private string TypeOf(ITypeSymbol type)

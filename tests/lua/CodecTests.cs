@@ -117,6 +117,7 @@ public sealed class CodecTests : LuaTest
     [Fact]
     public void Wrong_values_and_endless_nesting_are_script_errors() => Run("""
         fails("bad field Seat.chips", sproto.encode, "Seat", { guests = { { chips = "many" } } })
+        fails("item 2 is nil", sproto.encode, "Seat", { guests = { {}, nil, {} } })
         fails("unknown type Ghost", sproto.load, { Broken = { { 0, "a", "Ghost" } } })
         fails("no message Broken", sproto.encode, "Broken", {})
         fails("bad field google.protobuf.Duration.nanos", protobuf.encode, "google.protobuf.Duration", { nanos = 2^40 })

@@ -2,7 +2,7 @@ using Orvalune.Lua;
 
 namespace Orvalune.Script;
 
-/// <summary>Publishes the host's classes and delegate types to a state. The files in <c>published/</c> name them, one a line.</summary>
+/// <summary>Publishes to a state the classes and delegate types that the files in <c>published/</c> name.</summary>
 internal static class LuaBinder
 {
     public static BindingCatalog Catalog { get; } = new GeneratedBindings();
