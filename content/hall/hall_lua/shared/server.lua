@@ -26,13 +26,18 @@ function Server.lost()
     Visit.fail(LOST)
 end
 
-local function exchange(op, fields)
+local function sendOverSession(message, onAnswer)
+    Launcher.Request(TAG, message, onAnswer)
+end
+
+local function exchange(op, fields, send)
+    send = send or sendOverSession
     local message = { op = op }
     for key, value in pairs(fields or {}) do message[key] = value end
 
     local code, answer
     local askedIn, deadline = session, Time.realtime + PATIENCE_SECONDS
-    Launcher.Request(TAG, json.encode(message), function(...) code, answer = ... end)
+    send(json.encode(message), function(...) code, answer = ... end)
     while not code and session == askedIn and Time.realtime < deadline do Routine.NextFrame() end
 
     local isJson, reply = pcall(json.decode, answer)
@@ -40,9 +45,10 @@ local function exchange(op, fields)
 end
 
 -- Waits inside a routine, and gives the reply, whose "balance" is the game's to show when the time has come. Gives nil if
--- the server refuses or is lost, and the player has then been told.
-function Server.request(op, fields)
-    local reply = exchange(op, fields)
+-- the server refuses or is lost, and the player has then been told. A game with a session of its own gives its
+-- send(message, onAnswer).
+function Server.request(op, fields, send)
+    local reply = exchange(op, fields, send)
     if reply and not reply.error then return reply end
 
     Sound.play("refuse")

@@ -1,5 +1,10 @@
 using Orvalune.Games.Monster;
 
+[assembly: Publish(typeof(Qlym_DObjectMonster))]
+[assembly: Publish(typeof(Qlym_DObjectWeapon))]
+[assembly: Publish(typeof(Qlym_DPoolMgr))]
+[assembly: Publish(typeof(Qlym_GlobalMgr))]
+[assembly: Publish(typeof(Qlym_NotificationToLua))]
 [assembly: Publish(typeof(Zarv_AnimatorController))]
 [assembly: Publish(typeof(Zarv_BezierMgr))]
 [assembly: Publish(typeof(Zarv_CloundAnimation))]

@@ -11,6 +11,7 @@ internal sealed class Zarv_ShowFPS : Behaviour
     private string _qualityName = "";
     private string _text = "";
 
+    [Saved]
     public bool FpsShow { get; set; }
 
     protected override void OnStart() => _qualityName = Quality.Current.Name;
