@@ -69,7 +69,8 @@ public abstract class SceneHost : Behaviour
         (Desktop, Root, GameMain) = (SceneObject.Find("Desktop"), SceneObject.Find("Root"), SceneObject.Find("Root/GameMain"));
         SetUpMainCamera();
         UICamra2D = Find<Camera>("Desktop/2DUICamera");
-        UIFX2D = SceneObject.Find("Desktop/2DCanvas/2DUIFX");
+        UIFX2D = Desktop?.Transform.Find("2DCanvas/2DUIFX")?.SceneObject;
+        UIFX2D?.SetActive(true);
         UIFX2D?.Transform.SetAsLastSibling();
 
         (FBX, FX, Skill, Preview) = (FindOrMake("FBX"), FindOrMake("FX"), FindOrMake("Skill"), FindOrMake("Preview"));

@@ -48,7 +48,6 @@ public sealed class Qlym_GlobalMgr : SceneHost
         UICanvasTop = Find<Canvas>("Desktop/CanvasTop");
         UICanvasPop = Find<Canvas>("Desktop/CanvasPop");
         UICanvasLoading = Find<Canvas>("Desktop/CanvasLoading");
-        UIFX2D?.SetActive(true);
         Pool?.CheckAddComponent<Qlym_DPoolMgr>();
     }
 }
