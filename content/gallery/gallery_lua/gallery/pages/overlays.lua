@@ -1,9 +1,11 @@
 -- What is drawn over a game: the debugging aids and the web view.
+local Look = require("shared.look")
 local Widgets = require("shared.widgets")
 
 local DebugLines = Engine.DebugLines
 
 local SWITCHED = { "Simple", "Detail", "Rate", "Circle" }
+local STAR_POINTS, STAR_RADIUS = 5, 72
 local ADDRESS = "https://example.com/"
 
 local Overlays = { title = "Overlays" }
@@ -30,6 +32,15 @@ function Overlays.open(page)
     end
     page:Find("Circle/Switch"):GetComponent(Engine.Toggle).isOn = true
     openWeb(page:Find("Web"))
+end
+
+function Overlays.update(page)
+    local middle = page:Find("Lines/Middle")
+    local function point(number)
+        local angle = Engine.Time.time / 2 + 4 * math.pi * number / STAR_POINTS
+        return middle:TransformPoint(Vector3(math.sin(angle), math.cos(angle), 0) * STAR_RADIUS)
+    end
+    for number = 1, STAR_POINTS do DebugLines.Draw(point(number), point(number + 1), Look.GOLD, 0, page.sceneObject.layer) end
 end
 
 function Overlays.close()
