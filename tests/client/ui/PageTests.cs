@@ -76,8 +76,11 @@ public sealed class PageTests : IDisposable
     [InlineData(50, -50)]
     [InlineData(-50, -50)]
     [InlineData(-20, 20)]
-    public void A_banner_settles_on_a_whole_item(float dragged, float settles)
+    [InlineData(120, 40, 2)]
+    public void A_banner_settles_on_a_whole_item(float dragged, float settles, float canvasScale = 1)
     {
+        var scaler = _ui.Root.SceneObject.AddComponent<CanvasScaler>();
+        (scaler.Mode, scaler.ScaleFactor) = (ScaleMode.ConstantPixelSize, canvasScale);
         var banner = _ui.Box<BannerMove>("Banner", new(0, 0, 100, 100));
         var row = _ui.Box("Container", new(0, 0, 100, 100), banner);
         banner.moveItem = row.SceneObject;

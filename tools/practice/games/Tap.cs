@@ -9,8 +9,8 @@ internal sealed class Tap : Game
     /// <summary>More than are ever out at once, so that a monster never finds its hole taken.</summary>
     private const int RestingHoles = 4;
 
-    /// <summary>By a monster's kind: how often it comes, the seconds that it stays, and the percent of the stake it pays.</summary>
-    private static readonly (int Odds, double Stay, int Percent)[] Kinds = [(6, 1.2, 5), (3, 0.9, 10), (1, 0.65, 30)];
+    /// <summary>By a monster's kind: how often it comes, the seconds it stays, and the percent of the stake it pays.</summary>
+    private static readonly (int Odds, double Stay, int Percent)[] Kinds = [(6, 1.5, 5), (3, 1.1, 10), (1, 0.8, 30)];
 
     private static readonly int[] Draw = [.. Kinds.SelectMany((kind, index) => Enumerable.Repeat(index, kind.Odds))];
 

@@ -16,7 +16,8 @@ internal sealed class GalleryRecipes : Recipes
                 [(new(0.2f, 1.75f, 0), 0.08f, 0.06f), (new(0.3f, 2.2f, 0), 0.17f, 0.08f), (new(0.38f, 2.65f, 0), 0.08f, 0.05f)],
                 sides: 20, steps: 8)
             .Painted((_, normal) => Blend(Hex("ece8ff"), Hex("ff9ec2"), normal.Z, 0.75f, 0.95f));
-        var arm = Shape.Tube([(new(0.4f, 0.95f, 0.1f), 0.12f), (new(0.62f, 0.82f, 0.2f), 0.13f), (new(0.8f, 0.8f, 0.3f), 0.12f)], 16)
+        var arm = Shape.Tube(
+                [(new(0.4f, 0.95f, 0.1f), 0.12f), (new(0.62f, 0.82f, 0.2f), 0.13f), (new(0.8f, 0.8f, 0.3f), 0.12f)], sides: 16)
             .Painted("ece8ff");
 
         var sides = Array.ConvertAll([1f, -1f], side => (

@@ -4,7 +4,9 @@ local Visit = require("shared.visit")
 local Screen, Tweens = Engine.Screen, Engine.Tweens
 
 local BUNDLE = "tap_ui"
-local PUFF_SECONDS, WORD_SECONDS, WORD_RISE = 0.4, 0.7, 70
+local PUFF_SECONDS, WORD_SECONDS = 0.4, 0.7
+-- A word starts clear of the mallet.
+local WORD_START, WORD_RISE = Vector3(-70, 90, 0), 50
 
 -- Once it is built there are also host and pools.
 local Stage = { BUNDLE = BUNDLE }
@@ -12,7 +14,9 @@ local Stage = { BUNDLE = BUNDLE }
 function Stage.build()
     -- The host gives the quality level back by itself, but not these.
     local frameRate, ignoreTimeScale, runLate = Screen.targetFrameRate, Tweens.ignoreTimeScale, Tweens.runLate
-    Visit.defer(function() Screen.targetFrameRate, Tweens.ignoreTimeScale, Tweens.runLate = frameRate, ignoreTimeScale, runLate end)
+    Visit.defer(function()
+        Screen.targetFrameRate, Tweens.ignoreTimeScale, Tweens.runLate = frameRate, ignoreTimeScale, runLate
+    end)
 
     Visit.spawn(BUNDLE, "Desktop")
     Visit.spawn(BUNDLE, "Root")
@@ -47,6 +51,7 @@ function Stage.say(word, color, point)
     local node = lend("word", point, WORD_SECONDS)
     local label = node:GetComponent(Engine.Text)
     label.text, label.color = word, color
+    node.localPosition = node.localPosition + WORD_START
     Zarv_Flenter.LocalMoveY(node, node.localPosition.y + WORD_RISE, WORD_SECONDS)
 end
 

@@ -51,7 +51,7 @@ function Wave.onGround(x, y)
     if not score or not Mallet.strike(point, MISS_SECONDS) then return end
     count("misses", 1)
     Stage.puff("dust", point)
-    Stage.say("Miss", Look.BAD, point)
+    Stage.say("Miss", Look.PEARL, point)
     Sound.play("thud", "tap_audio")
 end
 

@@ -32,8 +32,11 @@ internal sealed class BannerMove : Behaviour, IBeginDrag, IEndDrag
         if (itemWitgh <= 0)
             return;
 
+        // The pointer counts in pixels, and the row in the canvas's units.
+        float dragged = (endPosition - stratPosition) / (GetComponentInParent<Canvas>()?.ScaleFactor ?? 1);
+
         // Exactly half a width springs back from the right, and goes on to the left.
-        float past = (endPosition - stratPosition) % itemWitgh;
+        float past = dragged % itemWitgh;
         bool springsBack = past > -itemWitgh / 2 && past <= itemWitgh / 2;
         distance = springsBack ? -past : MathF.CopySign(itemWitgh, past) - past;
         (objstartPosition, canMove) = (obj!.LocalPosition, true);

@@ -39,7 +39,7 @@ public class TapKitTests : ScriptTest
         host:HideFPS()
         host:ShowFPS()
         host:ShowFPS()
-        eq(#host.MainCamera:GetComponents(Engine.Behaviour), 2)
+        eq(#host.MainCamera:GetComponentsInChildren(Engine.Behaviour), 2)
 
         eq(Engine.Quality.level, 3)
         root.sceneObject:Destroy()

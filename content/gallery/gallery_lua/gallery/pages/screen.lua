@@ -14,7 +14,8 @@ function Page.open(page)
         page:SetText("Turning/Note", upright == 1 and "Held upright" or "Held sideways")
     end
 
-    local chip, coin = page:Find("Sorting/Chip"):GetComponent(SortLayerReset), page:Find("Sorting/Coin"):GetComponent(SortLayerReset)
+    local chip = page:Find("Sorting/Chip"):GetComponent(SortLayerReset)
+    local coin = page:Find("Sorting/Coin"):GetComponent(SortLayerReset)
     Widgets.button(page:Find("Sorting/Try"), function() chip.InitOrder, coin.InitOrder = coin.InitOrder, chip.InitOrder end)
 end
 

@@ -11,9 +11,9 @@ function Texts.open(page)
     Widgets.button(page:Find("Roller/Try"), roll)
     roll()
 
-    page:Find("Link/Text"):GetComponent(RichText).onLinkClick = function(link)
+    page:Find("Link/Text"):GetComponent(RichText).onLinkClick = RichTextDelegateUtil.StringDelegate(function(link)
         page:SetText("Link/Note", ("You chose the %s"):format(link))
-    end
+    end)
 end
 
 return Texts
