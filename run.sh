@@ -36,8 +36,11 @@ trap 'kill "$server" 2>/dev/null && wait "$server" || true' EXIT
 read -r -t 10 -u "${practice[0]}" status || status="The practice server did not start."
 [[ $status == Listening* ]] || say "$status"
 
-# In the background, because the shell passes no signal on while it waits for a command in the foreground.
-"$root/dist/orvalune" "$@" <&0 &
+# In the background, because the shell passes no signal on while it waits for a command in the foreground. Should
+# this script be killed outright, setpriv has the system tell the client.
+tether=()
+command -v setpriv >/dev/null && tether=(setpriv --pdeathsig TERM)
+"${tether[@]}" "$root/dist/orvalune" "$@" <&0 &
 client=$!
 trap 'kill "$client" 2>/dev/null || true' INT TERM HUP
 while kill -0 "$client" 2>/dev/null; do

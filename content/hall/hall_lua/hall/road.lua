@@ -8,18 +8,29 @@ local Server = require("shared.server")
 local Toast = require("shared.toast")
 local Visit = require("shared.visit")
 
-local KILOBYTE = 1024
+local Time = Engine.Time
+
+local KILOBYTE, GRACE_SECONDS = 1024, 3
 local BROKEN = "The game ran into an error. The log has the details."
 
 local Road = {}
 
--- In a routine of its own, so that an error is logged with its traceback and the road still leads back.
+-- In a routine of its own, so that an error is logged with its traceback and the road still leads back. Once the visit is
+-- over, a step that will not end is stopped. Its grace must run out on both clocks: under --step either may race ahead.
 local function attempt(step)
     local succeeded = false
-    Routine.Await(Routine.Start(function()
+    local routine = Routine.Start(function()
         step()
         succeeded = true
-    end))
+    end)
+    while not routine.isDone and not Visit.isOver do Routine.NextFrame() end
+
+    local deadline, waited = Time.realtime + GRACE_SECONDS, 0
+    while not routine.isDone and (waited < GRACE_SECONDS or Time.realtime < deadline) do
+        Routine.NextFrame()
+        waited = waited + Time.unscaledDeltaTime
+    end
+    Routine.Stop(routine)
     if not succeeded then Visit.fail(BROKEN) end
     return succeeded
 end

@@ -10,6 +10,8 @@ local Launcher, Time = IO.Launcher, Engine.Time
 local TAG = "hall"
 -- On the wall clock: under --step the game's time races ahead of the server.
 local PATIENCE_SECONDS = 20
+-- Every failed attempt is an error in the log, so they grow rarer while the server stays away.
+local SHORTEST_PAUSE, LONGEST_PAUSE = 0.5, 30
 local LOST = "The connection to the server was lost."
 
 -- The state is "connecting", "online" or "offline". Once connect is called there are also address, host, framePort and
@@ -20,6 +22,7 @@ local modules, pushHandlers = {}, {}
 local modulesUrl, onChange
 -- Raised whenever a session ends, since its requests are then never answered.
 local session, isOpen = 0, false
+local pause, nextAttempt = SHORTEST_PAUSE, nil
 
 -- Ends the visit, and has the hall say why. Also for a game whose own connection is lost.
 function Server.lost()
@@ -78,14 +81,25 @@ local function greet()
     become("online")
 end
 
+local function reconnectLater()
+    nextAttempt, pause = Time.realtime + pause, math.min(2 * pause, LONGEST_PAUSE)
+end
+
+local function reconnectWhenDue()
+    if not nextAttempt or Time.realtime < nextAttempt then return end
+    nextAttempt = nil
+    Launcher.Reconnect(TAG)
+end
+
 local function hear(event, _, payload)
     if event == "OnOpen" then
-        isOpen = true
+        isOpen, pause, nextAttempt = true, SHORTEST_PAUSE, nil
         Routine.Start(greet)
     elseif event == "OnPush" then
         local push = json.decode(payload)
         if pushHandlers[push.op] and not Visit.isOver then pushHandlers[push.op](push) end
-    elseif event == "OnClose" or Server.state == "connecting" then
+    elseif event == "OnClose" or not isOpen then
+        reconnectLater()
         session, isOpen = session + 1, false
         if Server.state == "online" then Server.lost() end
         become("offline")
@@ -103,15 +117,16 @@ function Server.connect(address, onStateChange)
     modulesUrl = ("http://%s:%d/modules/"):format(host, port + 1)
 
     local arguments = IO.LauncherArgs.New()
-    arguments.ConnectionStr = address
+    arguments.ConnectionStr, arguments.AutoReconnectEnabled = address, false
     Launcher.Start(TAG, arguments, hear)
+    Frame.Add("update", reconnectWhenDue)
 end
 
--- Looks to the session's own next attempt, at most a second away. Forcing one could cut off a session that has just opened.
+-- Brings the next attempt forward, unless one is under way.
 function Server.retry()
     if Server.state ~= "offline" or not Server.host then return end
     become("connecting")
-    if isOpen then Routine.Start(greet) end
+    if isOpen then Routine.Start(greet) elseif nextAttempt then nextAttempt = 0 end
 end
 
 -- Waits until the server is there, or is known not to be, or the player gives up.

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Kestrum;
 
 // Files and folders. Paths are used as given, and a failure is the caller's unless a member says otherwise.
@@ -10,22 +12,19 @@ public static partial class Util
 
     public static byte[]? ReadBytes(string? path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
 
-    public static void WriteFile(string path, string? content)
-    {
-        CreateDirectory(path);
-        File.WriteAllText(path, content);
-    }
+    public static void WriteFile(string path, string? content) => WriteBytes(path, Encoding.UTF8.GetBytes(content ?? ""));
 
-    public static void WriteBytes(string path, byte[] bytes)
-    {
-        CreateDirectory(path);
-        File.WriteAllBytes(path, bytes);
-    }
+    /// <summary>Makes the folder. Whenever the client is killed, the file has all of its old content or all of the new.</summary>
+    public static void WriteBytes(string path, byte[] bytes) => WholeFile.Write(path, bytes);
 
     public static void AppendAllText(string path, string? content) => File.AppendAllText(path, content);
 
-    public static void WriteAllLines(string path, string[] lines) =>
-        File.WriteAllText(path, string.Concat(lines.Select(line => line + "\n")));
+    public static void WriteAllLines(string path, string[] lines)
+    {
+        if (!Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(path))))
+            throw new DirectoryNotFoundException($"There is no folder for {path}.");
+        WriteFile(path, string.Concat(lines.Select(line => line + "\n")));
+    }
 
     /// <summary>Creates what comes before the last separator: "a/b/" makes a/b, and "a/b" only a.</summary>
     public static void CreateDirectory(string path)
@@ -108,8 +107,9 @@ public static partial class Util
     private static void MoveOver(string path, string target)
     {
         // Between volumes a move is a copy, which may stop half-way: so first to the target's side, and only then over it.
-        string aside = Path.Join(Path.GetDirectoryName(Path.GetFullPath(target)), Path.GetRandomFileName());
-        File.Move(path, aside);
+        // The name there is fixed, so that the next move clears what a crash has left.
+        string aside = target + ".moving";
+        File.Move(path, aside, overwrite: true);
         try
         {
             File.Move(aside, target, overwrite: true);
