@@ -41,7 +41,7 @@ internal sealed class FishBench : Benchmark
         var template = FishTemplate();
         for (int i = 0; i < fish; i++)
         {
-            var swimmer = pool.Spawn(template, null, FishPoolMode.Instance)!.RequireComponent<BY_FishAction>();
+            var swimmer = FishPoolMode.SpawnFish(pool, template, null)!.RequireComponent<BY_FishAction>();
             (swimmer.routeType, swimmer.moveSpeed) = (FishRoutes.Polyline, 3);
             for (int point = 0; point < 5_000; point++)
                 swimmer.AddMovePoint(Anywhere());

@@ -30,6 +30,9 @@ public class ObjectPool : Behaviour
 
     public int ParkedCount => _instances.Count - SpawnedCount;
 
+    /// <summary>How instances rest and wake when the caller names no mode.</summary>
+    protected virtual PoolMode OrdinaryMode => PoolMode.Plain;
+
     private string Label => $"SpawnPool {(PoolName.Length > 0 ? PoolName : Name)}";
 
     public bool HasSubPool(SceneObject template) => _subPools.ContainsKey(template);
@@ -51,7 +54,7 @@ public class ObjectPool : Behaviour
     /// <summary>
     /// An instance at the world's origin, then moved under the parent. Null when the template's limit refuses it.
     /// </summary>
-    public Transform? Spawn(SceneObject template, Transform? parent = null) => Spawn(template, parent, PoolMode.Plain);
+    public Transform? Spawn(SceneObject template, Transform? parent = null) => Spawn(template, parent, OrdinaryMode);
 
     [HostOnly]
     public Transform? Spawn(SceneObject template, Transform? parent, PoolMode mode)
@@ -80,7 +83,7 @@ public class ObjectPool : Behaviour
     }
 
     /// <summary>Parks an instance, after moving it under the parent if that is given and active.</summary>
-    public void Despawn(Transform instance, Transform? parent = null) => Despawn(instance, parent, PoolMode.Plain);
+    public void Despawn(Transform instance, Transform? parent = null) => Despawn(instance, parent, OrdinaryMode);
 
     [HostOnly]
     public void Despawn(Transform instance, Transform? parent, PoolMode mode)
@@ -96,10 +99,7 @@ public class ObjectPool : Behaviour
             Park(entry.Home, entry.Node, mode, mode.AnnouncesDespawn);
     }
 
-    public void DespawnAll() => DespawnAll(PoolMode.Plain);
-
-    [HostOnly]
-    public void DespawnAll(PoolMode mode)
+    public void DespawnAll()
     {
         foreach (var instance in _subPools.Values.SelectMany(subPool => subPool.Spawned).ToArray())
         {
@@ -110,7 +110,7 @@ public class ObjectPool : Behaviour
             }
             else if (IsSpawned(instance))
             {
-                Despawn(instance, null, mode);
+                Despawn(instance);
             }
         }
     }

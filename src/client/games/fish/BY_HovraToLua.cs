@@ -1,10 +1,10 @@
-using Kestrum;
 using Orvalune.Host;
+using Orvalune.UI;
 
 namespace Orvalune.Games.Fish;
 
 /// <summary>The fish game's host: holds the engine to the game's settings while it lives, and fronts its pool.</summary>
-public sealed partial class BY_HovraToLua : Behaviour
+public sealed partial class BY_HovraToLua() : BundlePoolFront<ObjectPool>("Unbound cache pool")
 {
     private const string HighLevel = "BuYuHighLevel";
     private const float GamePhysicsStep = 0.1f;
@@ -19,39 +19,21 @@ public sealed partial class BY_HovraToLua : Behaviour
     public static int fishRendererLayer;
     public static int backgroundLayer;
 
-    private ObjectPool? fishPool;
     private int? hallQualityLevel;
     private (int, int)[] _ignoredPairs = [];
 
-    public void CreatePool(string bundleName, string templateName, int poolSize) => fishPool?.Preload(new()
-    {
-        Template = TemplateOf(bundleName, templateName),
-        PreloadAmount = poolSize,
-        PreloadPerFrame = poolSize,
-    });
-
     public Transform? GetObjectFromPool(string bundleName, string templateName, Transform? parent) =>
-        Take(bundleName, templateName, parent, PoolMode.Plain);
+        Take(bundleName, templateName, parent, PlainSpawn);
 
     public Transform? GetFishFromPool(string bundleName, string templateName, Transform? parent) =>
-        Take(bundleName, templateName, parent, FishPoolMode.Instance);
+        Take(bundleName, templateName, parent, FishPoolMode.SpawnFish);
 
-    public void RemoveObjectToPool(Transform o) => GiveBack(o, PoolMode.Plain);
-
-    public void RemoveFishToPool(Transform o) => GiveBack(o, FishPoolMode.Instance);
-
-    public void ClearPool()
-    {
-        fishPool?.DespawnAll();
-        fishPool?.ClearPool();
-    }
+    public void RemoveFishToPool(Transform o) => GiveBack(o, FishPoolMode.DespawnFish);
 
     protected override void OnStart()
     {
         inst = this;
-        fishPool = GetComponent<ObjectPool>();
-        if (fishPool is null)
-            Log.Error("Unbound cache pool");
+        base.OnStart();
 
         hallQualityLevel = Quality.Level;
         Quality.Choose(HighLevel);
@@ -79,27 +61,11 @@ public sealed partial class BY_HovraToLua : Behaviour
         Time.PhysicsStep = HallPhysicsStep;
     }
 
-    private static string Qualified(string bundleName) => $"{AppInfo.moduleName.ToLowerInvariant()}_{bundleName}";
-
-    private static SceneObject TemplateOf(string bundleName, string templateName) =>
-        ResourceManager.LoadAsset(Qualified(bundleName), templateName) as SceneObject
-        ?? throw new ArgumentException($"There is no template '{templateName}' in '{Qualified(bundleName)}'.");
+    private protected override string Qualify(string bundleName) => $"{AppInfo.moduleName.ToLowerInvariant()}_{bundleName}";
 
     private void IgnorePairs(bool ignore)
     {
         foreach (var (a, b) in _ignoredPairs)
             Physics.IgnoreLayerCollision(a, b, ignore);
-    }
-
-    private Transform? Take(string bundleName, string templateName, Transform? parent, PoolMode mode) => fishPool is null
-        ? ResourceManager.LoadPrefab(Qualified(bundleName), templateName, parent)
-        : fishPool.Spawn(TemplateOf(bundleName, templateName), parent, mode);
-
-    private void GiveBack(Transform instance, PoolMode mode)
-    {
-        if (fishPool is null)
-            instance.SceneObject.Destroy();
-        else
-            fishPool.Despawn(instance, Transform, mode);
     }
 }

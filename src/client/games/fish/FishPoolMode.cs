@@ -3,7 +3,12 @@ namespace Orvalune.Games.Fish;
 /// <summary>Rests a fish with its root still active: only what is seen and what moves it are switched off.</summary>
 internal sealed class FishPoolMode : PoolMode
 {
-    public static FishPoolMode Instance { get; } = new();
+    private static readonly FishPoolMode Mode = new();
+
+    public static Transform? SpawnFish(ObjectPool pool, SceneObject template, Transform? parent) =>
+        pool.Spawn(template, parent, Mode);
+
+    public static void DespawnFish(ObjectPool pool, Transform instance, Transform parent) => pool.Despawn(instance, parent, Mode);
 
     public override void Wake(Transform instance, Vector3 position, Quaternion rotation)
     {

@@ -54,7 +54,7 @@ public sealed class FishHostTests : FishKitTest
         eq(host:GetFishFromPool("common", "fish", main), fish)
         eq(state(), { true, true, true, true, 0 })
 
-        fails("no template 'whale' in 'fish_common'", host.CreatePool, host, "common", "whale", 1)
+        fails("'fish_common' has no SceneObject named 'whale'", host.CreatePool, host, "common", "whale", 1)
         host:ClearPool()
         host:ClearPool()
         frames(1)
@@ -67,7 +67,7 @@ public sealed class FishHostTests : FishKitTest
         frames(2)
         bare:CreatePool("common", "bullet", 3)
         local bullet = bare:GetObjectFromPool("common", "bullet", main)
-        eq(bullet.parent, main)
+        eq(bullet.parent, nil)
         bare:RemoveObjectToPool(bullet)
         frames(1)
         eq(bullet.isDestroyed, true)

@@ -5,7 +5,7 @@ using Orvalune.UI;
 namespace Orvalune.Games.Monster;
 
 /// <summary>The pool front of both monster games: objects and monsters, at once or when their template has loaded.</summary>
-public abstract class MonsterPoolFront(string noPoolError) : PoolFront<MonsterSpawnPool>(noPoolError)
+public abstract class MonsterPoolFront(string noPoolError) : BundlePoolFront<MonsterSpawnPool>(noPoolError)
 {
     private static readonly Spawner MonsterSpawn = static (pool, template, parent) => pool.SpawnMonster(template, parent);
 

@@ -1,11 +1,12 @@
 using System.Collections;
 using Orvalune.Lua;
+using Orvalune.UI;
 
 namespace Orvalune.Games.Reels;
 
 /// <summary>The front of the five-reel kit's pool. Until <see cref="Preload"/>, objects are simply made and destroyed.</summary>
 [Needs(typeof(Vexo_SpawnPool))]
-public sealed class Vexo_GameManager : Behaviour
+public sealed class Vexo_GameManager : PoolFront<Vexo_SpawnPool>
 {
     public static Vexo_GameManager? inst;
 
@@ -31,6 +32,8 @@ public sealed class Vexo_GameManager : Behaviour
     internal static Vexo_GameManager Current =>
         inst ?? throw new InvalidOperationException($"The scene has no {nameof(Vexo_GameManager)} that has started.");
 
+    private protected override Vexo_SpawnPool? Pool => _usePool ? _spawnPool : null;
+
     /// <param name="callback">Called when every sub-pool exists. Their instances keep arriving, one a frame.</param>
     public void Preload(LuaFunctionRef? callback)
     {
@@ -40,15 +43,9 @@ public sealed class Vexo_GameManager : Behaviour
 
     public void StopPreload()
     {
-        _usePool = false;
         StopRoutine(nameof(Loading));
         ClearPool();
-    }
-
-    public void ClearPool()
-    {
-        _spawnPool.DespawnAll();
-        _spawnPool.ClearPool();
+        _usePool = false;
     }
 
     /// <summary>The caller places it. Nil when the template's limit refuses another instance.</summary>
@@ -59,21 +56,12 @@ public sealed class Vexo_GameManager : Behaviour
         HandOut(_usePool ? _spawnPool.SpawnAnimatorObject(template, parent) : Make(template, parent));
 
     /// <param name="keepParent">Leaves it active where it hangs, out of sight, instead of deactivating it here.</param>
-    public void RemoveObjectToPool(SceneObject instance, bool keepParent)
-    {
-        if (_usePool)
-            _spawnPool.Despawn(instance.Transform, keepParent ? null : Transform);
-        else
-            instance.Destroy();
-    }
+    public void RemoveObjectToPool(SceneObject instance, bool keepParent) => GiveBack(instance.Transform, keepParent
+        ? static (pool, instance, _) => pool.Despawn(instance, parent: null)
+        : static (pool, instance, parent) => pool.Despawn(instance, parent));
 
-    public void RemoveAnimatorObjectToPool(SceneObject instance)
-    {
-        if (_usePool)
-            _spawnPool.DespawnAnimatorObject(instance.Transform, Transform);
-        else
-            instance.Destroy();
-    }
+    public void RemoveAnimatorObjectToPool(SceneObject instance) =>
+        GiveBack(instance.Transform, static (pool, instance, parent) => pool.DespawnAnimatorObject(instance, parent));
 
     /// <summary>For the kit's components, which cannot go on without the instance.</summary>
     internal Transform Take(SceneObject? template, Transform? parent, bool animated = false)

@@ -7,6 +7,8 @@ public sealed class Vexo_SpawnPool : ObjectPool
     private static readonly PoolMode KeptActive = new PlainMode(keepActive: true);
     private static readonly PoolMode Animated = new AnimatorMode();
 
+    protected override PoolMode OrdinaryMode => Deactivated;
+
     /// <summary>Makes the instances one a frame. A template that has a sub-pool already gets it topped up.</summary>
     public void Preload(vexo_PreLoadObject entry) => Preload(new PoolOptions
     {
@@ -15,8 +17,6 @@ public sealed class Vexo_SpawnPool : ObjectPool
         PreloadPerFrame = 1,
         PreloadMode = entry.hasAnimator ? Animated : entry.keepActive ? KeptActive : Deactivated,
     });
-
-    public new Transform? Spawn(SceneObject template, Transform? parent) => Spawn(template, parent, Deactivated);
 
     public Transform? SpawnAnimatorObject(SceneObject template, Transform? parent) => Spawn(template, parent, Animated);
 
@@ -39,8 +39,6 @@ public sealed class Vexo_SpawnPool : ObjectPool
             instance.Park();
         Despawn(instance, null, Animated);
     }
-
-    public new void DespawnAll() => DespawnAll(Deactivated);
 
     /// <summary>Starts an effect afresh, or hides it, by its children and its animator. Its own object stays as it is.</summary>
     internal static void SetPlaying(Transform effect, bool playing)

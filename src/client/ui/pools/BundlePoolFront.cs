@@ -2,18 +2,17 @@ using Kestrum;
 
 namespace Orvalune.UI;
 
-/// <summary>
-/// What a game's scripts see of the pool beside it: templates go by bundle and name. Without a pool, objects are simply made
-/// and destroyed.
-/// </summary>
+/// <summary>A pool front whose templates go by bundle and name.</summary>
 /// <param name="noPoolError">Logged at the start if the object has no pool.</param>
-public abstract class PoolFront<TPool>(string noPoolError) : Behaviour where TPool : ObjectPool
+public abstract class BundlePoolFront<TPool>(string noPoolError) : PoolFront<TPool> where TPool : ObjectPool
 {
+    private TPool? _pool;
+
     private protected delegate Transform? Spawner(TPool pool, SceneObject template, Transform? parent);
 
     private protected static Spawner PlainSpawn { get; } = static (pool, template, parent) => pool.Spawn(template, parent);
 
-    private protected TPool? Pool { get => field.IfAlive(); private set; }
+    private protected sealed override TPool? Pool => _pool.IfAlive();
 
     /// <summary>Has that many instances ready from the next frame on.</summary>
     public void CreatePool(string bundleName, string prefabName, int poolSize) => Pool?.Preload(new PoolOptions
@@ -25,17 +24,10 @@ public abstract class PoolFront<TPool>(string noPoolError) : Behaviour where TPo
 
     public void RemoveObjectToPool(Transform o) => GiveBack(o, static (pool, instance, parent) => pool.Despawn(instance, parent));
 
-    /// <summary>Takes everything back, then destroys it.</summary>
-    public void ClearPool()
-    {
-        Pool?.DespawnAll();
-        Pool?.ClearPool();
-    }
-
     protected override void OnStart()
     {
-        Pool = GetComponent<TPool>();
-        if (Pool is null)
+        _pool = GetComponent<TPool>();
+        if (_pool is null)
             Log.Error(noPoolError);
     }
 
@@ -46,14 +38,6 @@ public abstract class PoolFront<TPool>(string noPoolError) : Behaviour where TPo
     private protected Transform? Take(string bundleName, string prefabName, Transform? parent, Spawner spawn) => Pool is { } pool
         ? spawn(pool, LoadTemplate(bundleName, prefabName), parent)
         : ResourceManager.LoadPrefab(Qualify(bundleName), prefabName);
-
-    private protected void GiveBack(Transform instance, Action<TPool, Transform, Transform> despawn)
-    {
-        if (Pool is { } pool)
-            despawn(pool, instance, Transform);
-        else
-            instance.SceneObject.Destroy();
-    }
 
     private SceneObject LoadTemplate(string bundleName, string prefabName) =>
         ResourceManager.RequireAsset<SceneObject>(Qualify(bundleName), prefabName);
