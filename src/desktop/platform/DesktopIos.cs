@@ -23,10 +23,8 @@ internal sealed class DesktopIos : IIosFunctions
                 return "";
             case nameof(XcodeSDKManager.GetSystemVersion):
                 return Environment.OSVersion.Version.ToString(2);
-
-            // A machine without a battery runs on the mains, which is as good as full.
             case nameof(XcodeSDKManager.GetMoblieBattery):
-                return Device.Battery.Percent is >= 0 and var percent ? percent / 100f : 1f;
+                return DesktopPort.BatteryPercent / 100f;
 
             case nameof(XcodeSDKManager.PlayerBuyProduct) or nameof(XcodeSDKManager.PlayerResumeProduct):
                 NativeAnswers.ToIosBridge(nameof(XcodeSDKManager.IOSPurchesFailed), DesktopPort.Unavailable);

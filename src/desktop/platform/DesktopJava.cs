@@ -25,7 +25,7 @@ internal sealed class DesktopJava : IJavaBridge
     private static object ReadBattery(string method, object?[] arguments) => method switch
     {
         "BatteryState" => (int)Device.Battery.Status,
-        "BatteryLevel" => Device.Battery.Percent,
+        "BatteryLevel" => DesktopPort.BatteryPercent,
         _ => throw Missing(method),
     };
 

@@ -35,6 +35,8 @@ public sealed class DesktopPortTests : PhoneTest
             Client.Init()
             eq(Client.GetBrowserParams(), "")
 
+            eq(AndroidNative.BatteryLevel(), 100)
+
             Util.CopyToClipboard("code")
             eq(Clipboard.text, "code")
 
@@ -73,8 +75,13 @@ public sealed class DesktopPortTests : PhoneTest
         """, "Not available on a desktop.");
 
     [Theory]
-    [InlineData("android", """GooglePlayUtil.RequestPay("o", "s") OppoUtil.Login(refused) VivoUtil.Pay("{}", refused)""", 3)]
-    [InlineData("ios", """AppleUtil.PlayerBuyProduct("s", "o") AppleUtil.Login(refused)""", 2, "IOSPurchesFailed")]
+    [InlineData("android", """
+        GooglePlayUtil.RequestPay("o", "s") GooglePlayUtil.RequestConsume("s") GooglePlayUtil.RequestQuery("s")
+        OppoUtil.Login(refused) OppoUtil.Pay("{}", refused) VivoUtil.Pay("{}", refused)
+        """, 6)]
+    [InlineData("ios", """
+        AppleUtil.PlayerBuyProduct("s", "o") AppleUtil.PlayerResumeProduct("s") AppleUtil.Login(refused)
+        """, 3, "IOSPurchesFailed")]
     public void Posing_as_a_phone_a_desktop_refuses_every_purchase_and_sign_in(
         string platform, string requests, int answers, params string[] logs) => RunOnDesktop(platform, $"""
         local function refused(text, state)
@@ -82,6 +89,8 @@ public sealed class DesktopPortTests : PhoneTest
             hear("refused")()
         end
         PayManagement.SetPayCallback(refused)
+        PayManagement.SetConsumeCallback(refused)
+        PayManagement.SetQueryPendingCallback(refused)
         PayManagement.SetIosPayCallback(refused)
         {requests}
         eq(#heard(), {answers})

@@ -83,7 +83,7 @@ internal sealed class FirebaseManager : Behaviour
             return JsonText.ReadObject(json) is { } message && message.ContainsKey("messageId")
                 ? message.RequireText("messageId") : "";
         }
-        catch (Exception failure) when (failure is FormatException or InvalidOperationException)
+        catch (FormatException failure)
         {
             EngineLog.Exception(failure);
             return "";
