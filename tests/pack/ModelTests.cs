@@ -61,7 +61,7 @@ public sealed class ModelTests : PackTest
             children:
               Eel: {use: eel, children: {Spine/Tail: {position: [-1, 0, 4]}}}
               Hills: {position: [0, 5, 0], scale: 2, MeshHolder: {mesh: hills}}
-              Own: {MeshHolder: {mesh: hills}, MeshSimplify: {useCurvature: false}}
+              Own: {MeshHolder: {mesh: hills}, MeshSimplify: {useCurvature: false, dataDirty: false}}
               Later: {MeshHolder: {mesh: hills}, MeshSimplify: {dataDirty: true}}
             """).GetComponent<MeshSimplifyMgr>()!;
 

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Orvalune.Meshes;
 
+/// <summary>A point of a <see cref="CollapseGraph"/>. It knows other vertices and its triangles by their numbers.</summary>
 internal struct Vertex
 {
     public Vector3 Position;
@@ -15,6 +16,7 @@ internal struct Vertex
     public IdList ListFaces;
 }
 
+/// <summary>A face of a <see cref="CollapseGraph"/>, whose corners follow the collapses.</summary>
 internal struct Triangle
 {
     public Corners Vertices;

@@ -1,5 +1,6 @@
 namespace Orvalune.Meshes;
 
+/// <summary>What counts towards the price of a collapse.</summary>
 /// <param name="BorderCurvature">Above 1, the curvature of every vertex on an open edge. It also prices closing a seam.</param>
 internal readonly record struct CostSettings(bool UseEdgeLength, bool UseCurvature, float BorderCurvature)
 {

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Orvalune.Meshes;
 
+/// <summary>An element that the heap keeps told of its place.</summary>
 internal interface IHeapNode
 {
     int HeapIndex { get; set; }

@@ -81,7 +81,7 @@ public partial class MeshSimplify : Behaviour
     private void ComputeOwnData(RelevanceSphere[] spheres)
     {
         // Freeing empties the simplified mesh, which would leave nothing to compute from, and nothing to see.
-        if (ShownMesh == SimplifiedMesh)
+        if (SimplifiedMesh is { } simplified && ShownMesh == simplified)
             Show(OriginalMesh);
         FreeOwnData();
 

@@ -19,6 +19,13 @@ public sealed class SimplifierTests : IDisposable
         }),
         ["crowded edges"] = () => With(
             Surfaces.Hills(6), mesh => mesh.Triangles = [.. mesh.Triangles, 7, 8, 30, 8, 7, 35, 0, 6, 7]),
+        ["tangle"] = () => With(Surfaces.Hills(7), mesh =>
+        {
+            var random = new Random(1);
+            mesh.Positions = Array.ConvertAll(mesh.Positions, _ => new Vector3(random.Next(3), random.Next(3), random.Next(3)));
+            IEnumerable<int> AnyThree(int face) => Enumerable.Range(0, 45).OrderBy(_ => random.Next()).Take(3);
+            mesh.Triangles = [.. Enumerable.Range(0, 120).SelectMany(AnyThree)];
+        }),
     };
 
     private static readonly Dictionary<string, Func<Mesh>> Odd = new()

@@ -46,6 +46,12 @@ public sealed class SimplifyScriptTests : ScriptTest
             frames(1)
             eq({skin.sharedMesh.vertexCount, root:HasData(), root.DataDirty}, {36, false, true})
             root:ComputeMesh(0.25)
+
+            -- What shows no mesh is passed over, even if it remembers one.
+            local empty = land:Find("Empty"):GetComponent(MeshSimplify)
+            empty.OriginalMesh = skin.sharedMesh
+            empty:ComputeData(false)
+            assert(not empty.MeshSimplifier and not empty:GetComponent(SkinnedMeshRenderer).sharedMesh)
             """, "You should delete and reCompute the data on the prefab!!!");
     }
 }

@@ -15,13 +15,17 @@ internal sealed class CollapseData(Catalog catalog)
         // Parents come first, and mark all of their tree as done.
         foreach (var holder in tree.Tree)
         {
-            if (Find<MeshSimplify>(holder) is { } root && root[nameof(MeshSimplify.DataDirty)] is null)
+            if (Find<MeshSimplify>(holder) is { } root && WantsData(root))
                 AddToTree(holder, root);
         }
     }
 
     private static ComponentDraft? Find<T>(ObjectDraft holder) =>
         holder.Components.Find(component => component.Type.IsAssignableTo(typeof(T)));
+
+    /// <summary>A node is the source's own word; a plain value marks what has been computed here.</summary>
+    private static bool WantsData(ComponentDraft component) =>
+        component[nameof(MeshSimplify.DataDirty)] is var dirty && (dirty is Node said ? !said.As<bool>() : dirty is null);
 
     private void AddToTree(ObjectDraft top, ComponentDraft root)
     {
@@ -36,8 +40,7 @@ internal sealed class CollapseData(Catalog catalog)
                 holder.Components.Add(member = new(typeof(MeshSimplify)) { [nameof(MeshSimplify.MeshSimplifyRoot)] = root });
                 added.Add(member);
             }
-            if (member is null || member[nameof(MeshSimplify.DataDirty)] is not null
-                || SettingsOf(holder, member) is not { IsExcluded: false } own)
+            if (member is null || !WantsData(member) || SettingsOf(holder, member) is not { IsExcluded: false } own)
                 continue;
 
             bool follows = member[nameof(MeshSimplify.MeshSimplifyRoot)] is not null && !own.OverridesRoot;
