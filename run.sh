@@ -21,8 +21,13 @@ done
 
 # The client copies the packed files to its home only when its own build is new. Without the stamp it copies them again.
 stamp=$home/Data/buildtime.txt
-if [[ -f $stamp && -d $packed && -n $(find "$packed" -type f -newer "$stamp" -print -quit) ]]; then
-  rm "$stamp"
+origin=$home/packed-from.txt
+if [[ -n $home && -d $packed ]] && mkdir -p -- "$home" 2>/dev/null && [[ -w $home ]]; then
+  packed=$(realpath -- "$packed")
+  if [[ -f $stamp ]] && [[ ! -f $origin || $(<"$origin") != "$packed" || -n $(find "$packed" -type f -newer "$stamp") ]]; then
+    rm "$stamp"
+  fi
+  echo "$packed" >"$origin"
 fi
 
 # A seed that is no number is the client's to complain of.
