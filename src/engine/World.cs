@@ -15,7 +15,8 @@ public sealed class World : IDisposable
 
         _current = this;
         Options = options;
-        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Seed = options.Seed ?? Random.Shared.Next();
+        Random = new Random(Seed);
         Inbox = new Inbox(options.Repeatable);
         Mixer = new Mixer(Inbox);
         Stage = new Stage(options.Renderer);
@@ -29,6 +30,9 @@ public sealed class World : IDisposable
     public static World Current => _current ?? throw new InvalidOperationException("No engine is running.");
 
     public WorldOptions Options { get; }
+
+    /// <summary>What all chance in this run starts from: the seed of the options, or else any.</summary>
+    public int Seed { get; }
 
     public Inbox Inbox { get; }
 

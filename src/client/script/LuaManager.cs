@@ -64,6 +64,8 @@ internal sealed partial class LuaManager : Behaviour
         inst = this;
         lua = new LuaState(Tarsel_LuaLoader.inst);
         OpenLibs();
+        // Left alone, Lua would roll the same numbers in every run, whatever the seed.
+        lua.DoString(FormattableString.Invariant($"math.randomseed({World.Current.Seed})"));
         LuaBinder.Bind(lua);
         DelegateFactory.Init();
         Tarsel_ManualWrap.Register(lua);

@@ -75,11 +75,13 @@ public sealed class OptionTests : ProgramTest
         Assert.Equal(errors, client.Lines.Count(line => line.StartsWith("error: ") && line.Contains("no luck")));
     }
 
-    [Fact]
-    public void The_same_step_and_seed_give_the_same_run()
+    [Theory]
+    [InlineData("Engine.Chance.value")]
+    [InlineData("math.random()")]
+    public void The_same_step_and_seed_give_the_same_run(string roll)
     {
-        string[] game = Game("""
-            Frame.Add("update", function() print("roll", Time.frameCount, Time.time, Engine.Chance.value) end)
+        string[] game = Game($"""
+            Frame.Add("update", function() print("roll", Time.frameCount, Time.time, {roll}) end)
             """);
 
         string[] first = Rolls(seed: 5);
