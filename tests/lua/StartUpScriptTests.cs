@@ -14,6 +14,7 @@ public class StartUpScriptTests : LuaTest
     [InlineData("Quaternion.Euler(0, 20, 0) * Quaternion.Euler(10, 0, 0)", "Quaternion.Euler(Vector3(10, 20, 0))")]
     [InlineData("Quaternion.Look(Vector3.left):Inverse()", "Quaternion.AngleAxis(90, Vector3.up)")]
     [InlineData("Color.Lerp(Color.Parse('#f00'), Color.clear, 0.5)", "0.5 * Color.red")]
+    [InlineData("Engine.Vector2(1, 2) * 2", "Vector2(2, 4)")]
     [InlineData("Rect(1, 2, 4, 6).center", "Vector2(3, 5)")]
     [InlineData("Rect(0, 0, 2, 2):Contains(Vector2(2, 1))", "false")]
     public void The_value_types_do_their_arithmetic(string expression, string expected) =>
@@ -26,7 +27,7 @@ public class StartUpScriptTests : LuaTest
             local first = Routine.Start(function(word)
                 print(word) Routine.NextFrame() print("next") Routine.Wait(0.1) print("waited")
             end, "begun")
-            Routine.Start(function() print(Routine.Await(first).isDone) end)
+            Engine.Routine.Start(function() print(Routine.Await(first).isDone) end)
             endless = Routine.Start(function() while true do Routine.Wait(1) print("tick") end end)
             fails("only a routine can wait", Routine.Wait, 1)
             """);

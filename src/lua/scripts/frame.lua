@@ -28,6 +28,7 @@ local function closeGaps(event)
 end
 
 Frame = {}
+bridge.place("Engine.Frame", Frame)
 
 function Frame.Add(name, listener)
     local event = eventNamed(name)

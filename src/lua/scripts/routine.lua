@@ -14,7 +14,9 @@ local function pause(awaited)
     yield(awaited)
 end
 
+-- It takes the place of the handle's class table, which has nothing to call.
 Routine = {}
+bridge.place("Engine.Routine", Routine)
 
 -- Runs body(...) to its first wait.
 function Routine.Start(body, ...)

@@ -16,6 +16,7 @@ function bridge.valueType(name, new)
         __call = function(_, a, b, c, d) return new(a, b, c, d) end,
         __index = function(_, key) return constants[key] and constants[key]() end,
     })
+    bridge.place("Engine." .. name, class)
     return class, properties, constants
 end
 
