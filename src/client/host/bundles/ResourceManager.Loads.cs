@@ -43,8 +43,10 @@ public partial class ResourceManager
     public static void LoadAssetAsync(string bundleName, string assetName, Action<EngineObject?>? callback) =>
         LoadAssetAsync<EngineObject>(bundleName, assetName, callback);
 
+    /// <summary>The search ignores the type and so finds a picture as its sprite, whose texture then serves.</summary>
     internal static void LoadAssetAsync<T>(string bundleName, string assetName, Action<T?>? callback) where T : EngineObject =>
-        GameManager.StartCoroutine(LoadLater(bundleName, assetName, asset => callback?.Invoke(asset as T)));
+        GameManager.StartCoroutine(
+            LoadLater(bundleName, assetName, asset => callback?.Invoke(asset as T ?? (asset as Sprite)?.Texture as T)));
 
     /// <summary>Calls back with the assets in the order in which they arrived, and never for an empty list.</summary>
     public static void LoadAssetsAsync(string bundleName, string[] assetNameList, Action<EngineObject?[]>? callback) =>

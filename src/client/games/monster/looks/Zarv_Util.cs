@@ -71,8 +71,7 @@ public static partial class Zarv_Util
     public static void ClearColorBuffer() => Blitter.Clear(null, Color.Black);
 
     public static void LoadAssetTextureAsync(string bundleName, string assetName, LuaFunctionRef? callback) =>
-        ResourceManager.LoadAssetAsync(bundleName, assetName,
-            asset => callback.CallOnce(asset as Texture ?? (asset as Sprite)?.Texture));
+        ResourceManager.LoadAssetAsync<Texture>(bundleName, assetName, texture => callback.CallOnce(texture));
 
     public static int FloorToInt(float t) => (int)MathF.Floor(t);
 
