@@ -6,6 +6,8 @@ public sealed class MotionAssetTests : PackTest
 {
     [Theory]
     [InlineData("a.animationClip.yaml", "loop: true\ntracks: [{field: localScale, keys: [[1, 0], [0, 1]]}]", "not in order")]
+    [InlineData("a.animationClip.yaml", "tracks:\n  - {field: Imgae.color.a, keys: [[0, 1]]}", "no Component called Imgae")]
+    [InlineData("a.animationClip.yaml", "tracks:\n  - {field: localPlace.x, keys: [[0, 1]]}", "no field localPlace")]
     [InlineData("a.animatorController.yaml", "layers:\n  - states: [{name: swim, transitions: [{to: fly}]}]", "'fly'")]
     [InlineData("a.animatorController.yaml", "layers:\n  - states: [{name: a, transitions: [{to: a, when: shy}]}]", "'shy'")]
     [InlineData("a.skeleton.yaml", "bones:\n  hand: {parent: elbow}", "'elbow'")]

@@ -77,6 +77,20 @@ public sealed class PackerTests : PackTest
     }
 
     [Fact]
+    public void The_output_may_lie_among_the_sources_but_the_list_must_lie_in_it()
+    {
+        Write("ui/a.txt", "a");
+        var options = Options with { Output = Game.Home["source/packed"] + "/" };
+
+        Assert.Throws<PackException>(() => Packer.Pack(options with { ListName = "../List.ini" }));
+        Assert.False(Directory.Exists(options.Output));
+
+        Packer.Pack(options);
+        Packer.Pack(options);
+        Assert.Equal(["ui.u3d"], Directory.GetFiles(options.Output, "*.u3d").Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void Pictures_take_their_settings_and_sheets_are_cut_from_the_top_left()
     {
         Write("ui/flag.svg", Flag);

@@ -16,6 +16,13 @@ internal sealed class ContentTypes(IEnumerable<Assembly> extra)
         .Where(type => type.IsAssignableTo(kind))
         .FirstOrDefault(type => $".{type.FullName!.Replace('+', '.')}".EndsWith($".{name}", StringComparison.OrdinalIgnoreCase));
 
+    /// <summary>The classes that are the component of that name or derive from it.</summary>
+    public IEnumerable<Type> ComponentsOfKind(string name)
+    {
+        bool IsKind(Type? type) => type is not null && (type.Name == name || IsKind(type.BaseType));
+        return _byName.Value.SelectMany(twins => twins).Where(type => type.IsAssignableTo(typeof(Component)) && IsKind(type));
+    }
+
     public Type Require(Node name, Type kind) =>
         Find(name.Text, kind) ?? throw name.Wrong($"there is no {kind.Name} called {name.Text}");
 

@@ -8,7 +8,14 @@ public static class Packer
     /// <exception cref="PackException">The sources are at fault. Nothing has been written.</exception>
     public static void Pack(PackOptions options)
     {
-        string[] folders = options.Single ? [Existing(options.Source)] : BundleFolders(options.Source);
+        if (options.Output == "")
+            throw new PackException("The folder for the bundles needs a name.");
+        if (options.ListName is "" or "." or ".." || options.ListName != Path.GetFileName(options.ListName))
+            throw new PackException($"The list needs a plain file name, not '{options.ListName}'.");
+
+        string[] folders = options.Single
+            ? [Existing(options.Source)]
+            : Array.FindAll(BundleFolders(options.Source), folder => Path.GetRelativePath(options.Output, folder) != ".");
         string[] names = [.. folders.Select(SourceFile.BundleName)];
         if (names.CountBy(name => name).FirstOrDefault(name => name.Value > 1).Key is { } twice)
             throw new PackException($"{options.Source}: two folders would both become {twice}{BundleExtension}.");

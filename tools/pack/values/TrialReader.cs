@@ -10,6 +10,8 @@ internal sealed class TrialReader(Catalog catalog) : ValueReader
         try
         {
             asset.Check();
+            foreach (var track in (asset as AnimationClip)?.Tracks ?? [])
+                CheckField(track.Field);
         }
         catch (FormatException mistake)
         {
@@ -20,6 +22,21 @@ internal sealed class TrialReader(Catalog catalog) : ValueReader
     protected override EngineObject? Follow(object reference, Type wanted) => null;
 
     protected override Type FindType(string name, Type expected) => catalog.Types.Find(name.Replace('+', '.'), expected)!;
+
+    /// <summary>A clip does not know its object, so any component of the kind that it names may have the field.</summary>
+    private void CheckField(string field)
+    {
+        var name = FieldName.Parse(field);
+        if (name.IsActiveSwitch || name.IsOfMaterial)
+            return;
+
+        string kind = name.Component == "" ? nameof(Transform) : name.Component;
+        Type[] owners = [.. catalog.Types.ComponentsOfKind(kind)];
+        if (owners.Length == 0)
+            throw new FormatException($"'{field}' cannot be animated: there is no Component called {kind}");
+        if (!owners.Any(owner => Channel.FindMember(owner, name.Member) is not null))
+            throw new FormatException($"'{field}' cannot be animated: {kind} has no field {name.Member}");
+    }
 
     /// <summary>The checks run on plain data, which knows no lines; but each quotes the name that it objects to.</summary>
     private static int LineNaming(SourceFile file, string reason) => reason.Split('\'') is [_, var name, _, ..]

@@ -24,10 +24,10 @@ internal sealed class Channel(EngineObject owner, Blend blend, Func<Vector4> rea
     public static Channel Open(Transform node, FieldName name, List<Sprite?> sprites)
     {
         var target = node.SceneObject;
-        if (name is { Component: "", Member: "active" })
+        if (name.IsActiveSwitch)
             return new(target, Blend.Jump, () => new(target.ActiveSelf ? 1 : 0), value => target.SetActive(value.X >= 0.5f));
 
-        if (name.Component == "material")
+        if (name.IsOfMaterial)
         {
             var material = node.GetComponent<Renderer>()?.Material ?? throw new MissingMemberException("there is no material");
             return new(
@@ -54,10 +54,13 @@ internal sealed class Channel(EngineObject owner, Blend blend, Func<Vector4> rea
         (lanes & 1) != 0 ? over.X : under.X, (lanes & 2) != 0 ? over.Y : under.Y,
         (lanes & 4) != 0 ? over.Z : under.Z, (lanes & 8) != 0 ? over.W : under.W);
 
+    public static MemberInfo? FindMember(Type type, string name) =>
+        type.GetMember(name, MemberTypes.Property | MemberTypes.Field, AnyMember)
+            .FirstOrDefault(found => found is PropertyInfo { CanRead: true, CanWrite: true } or FieldInfo { IsInitOnly: false });
+
     private static Channel Open(Component owner, string name, List<Sprite?> sprites)
     {
-        var member = owner.GetType().GetMember(name, MemberTypes.Property | MemberTypes.Field, AnyMember)
-            .FirstOrDefault(found => found is PropertyInfo { CanRead: true, CanWrite: true } or FieldInfo { IsInitOnly: false })
+        var member = FindMember(owner.GetType(), name)
             ?? throw new MissingMemberException($"{owner.GetType().Name} has no field {name}");
         var type = (member as PropertyInfo)?.PropertyType ?? ((FieldInfo)member).FieldType;
 

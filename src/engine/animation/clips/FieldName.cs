@@ -9,6 +9,10 @@ internal readonly record struct FieldName(string Component, string Member, int L
 {
     public const int AllLanes = 0b1111;
 
+    public bool IsActiveSwitch => this is { Component: "", Member: "active" };
+
+    public bool IsOfMaterial => Component == "material";
+
     public static FieldName Parse(string text)
     {
         ReadOnlySpan<string> words = text.Split('.');
