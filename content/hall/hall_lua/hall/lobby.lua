@@ -12,7 +12,7 @@ local Tile = require("hall.tile")
 local Toast = require("shared.toast")
 local Widgets = require("shared.widgets")
 
-local COLUMNS, ROWS, GAP = 3, 2, 16
+local LEAST_COLUMNS, ROWS, GAP = 3, 2, 16
 local MUSIC = "moonlight"
 local PLENTY = "You still have plenty. Ask again when your chips run low."
 local STATES = {
@@ -42,10 +42,14 @@ local function refill()
     Purse.set(reply.balance)
 end
 
-local function place(tile, index)
-    local column, row = index % COLUMNS, ROWS - 1 - math.floor(index / COLUMNS)
-    tile.anchorMin, tile.anchorMax = Vector2(column / COLUMNS, row / ROWS), Vector2((column + 1) / COLUMNS, (row + 1) / ROWS)
-    tile.size = Vector2(-GAP, -GAP)
+local function arrange(nodes)
+    local columns = math.max(LEAST_COLUMNS, math.ceil(#nodes / ROWS))
+    for index, node in ipairs(nodes) do
+        local column, row = (index - 1) % columns, ROWS - math.ceil(index / columns)
+        node.anchorMin = Vector2(column / columns, row / ROWS)
+        node.anchorMax = Vector2((column + 1) / columns, (row + 1) / ROWS)
+        node.size = Vector2(-GAP, -GAP)
+    end
 end
 
 local function addTile(entry, choose)
@@ -58,19 +62,19 @@ end
 
 -- Shows what is known of the server. The tiles stay when it is lost, dimmed.
 function Lobby.refresh()
-    local state, shown = STATES[Server.state], 0
+    local state, shown = STATES[Server.state], {}
     for _, tile in ipairs(tiles) do
         tile.node:SetActive(Server.has(tile.name))
         if Server.has(tile.name) then
-            place(tile.node, shown)
             tile.node:SetActive("Badge", not Download.isInstalled(tile.name))
             tile.node:SubGet("Window/Art", "Image").color = Server.state == "online" and Color.white or Color.gray
-            shown = shown + 1
+            shown[#shown + 1] = tile.node
         end
     end
+    arrange(shown)
     root:SetText("Top/Connection/State", state.label)
     root:SubGet("Top/Connection/Light", "Image").color = state.color
-    body:SetActive("Waiting", shown == 0)
+    body:SetActive("Waiting", #shown == 0)
     body:SetText("Waiting/Title", state.title)
     body:SetText("Waiting/Message", state.message:format(Server.address))
     body:SetActive("Waiting/Retry", Server.state == "offline")
