@@ -3,6 +3,7 @@
 source "$(dirname "$0")/tools/scripts/common.sh"
 cd "$root"
 
+install_missing xvfb
 ./build.sh
 say "Building the benchmarks..."
 quietly dotnet build bench -c Release
