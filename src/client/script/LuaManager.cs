@@ -26,9 +26,14 @@ internal sealed partial class LuaManager : Behaviour
     /// <summary>A script error comes out of this call and leaves the scripts without frames.</summary>
     public void InitStart()
     {
-        State.RoutineOwner = Main.Inst;
-        InitLuaPath();
-        State.Start(LuaWrapCompatible.LuaWrapStr);
+        // Scripts can ask for a second start. The alias chunk would then find no prefixed class, and wipe the plain names.
+        if (State.RoutineOwner is null)
+        {
+            State.RoutineOwner = Main.Inst;
+            InitLuaPath();
+            State.Start(LuaWrapCompatible.LuaWrapStr);
+        }
+
         State.DoString(EntryChunk);
         StartLooper();
         isStartOk = true;
@@ -93,7 +98,7 @@ internal sealed partial class LuaManager : Behaviour
 
     private void StartLooper()
     {
-        loop = Main.AddComponent<LuaLooper>();
+        loop ??= Main.AddComponent<LuaLooper>();
         loop.State = lua;
     }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text;
+using System.Text.Unicode;
 
 namespace Orvalune.Lua;
 
@@ -63,7 +64,7 @@ public readonly unsafe partial struct LuaStack
 
     /// <summary>
     /// Whatever is there: null, a bool, a double, a long, a string, one of the value types, a type, a host object, or a new
-    /// reference to a function or a table.
+    /// reference to a function or a table. Bytes that are no text stay bytes, so that they go back to a script unharmed.
     /// </summary>
     public object? Value(int index) => TypeAt(index) switch
     {
@@ -72,6 +73,7 @@ public readonly unsafe partial struct LuaStack
         LuaType.Boolean => Bool(index),
         LuaType.Number => Double(index),
         LuaType.CData => Wide(index) > long.MaxValue ? ULong(index) : (object)Long(index),
+        LuaType.String when !Utf8.IsValid(StringBytes(index)) => new ByteString(StringBytes(index).ToArray()),
         LuaType.String => String(index),
         LuaType.Function => Function(index),
         LuaType.Table when State.Shapes.Of(this, index) is { } shape => Read(index, shape.Type),

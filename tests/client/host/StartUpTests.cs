@@ -95,6 +95,21 @@ public class StartUpTests : ScriptTest
     }
 
     [Fact]
+    public void A_second_start_runs_the_entry_script_again_and_leaves_classes_and_frames_as_they_were() => Run("""
+        local Main, updates = require("Main"), 0
+        Frame.Add("update", function() updates = updates + 1 end)
+        await(function(done)
+            Main.Start = done
+            GameManager.Start()
+        end)
+
+        frames(1)
+        updates = 0
+        frames(3)
+        eq({ updates, Kestrum.ByteBuffer ~= nil }, { 3, true })
+        """);
+
+    [Fact]
     public void The_log_file_has_a_header_and_every_line_of_the_engine_log()
     {
         Options.AddRange(["--link", "game=reels", "--platform", "android"]);

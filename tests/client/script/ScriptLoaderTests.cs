@@ -37,6 +37,7 @@ public class ScriptLoaderTests : ScriptTest
         Maths2 = { split = function(a, b) return a + b, a - b end }
         eq(Util.CallMethod("Maths2", "split", { 3, 1 }), { 4, 2 })
         eq(Util.CallMethod("_G", "absent"), nil)
+        eq(Util.CallMethod("string", "reverse", { "\0\255" }), { "\255\0" })
 
         local buffer = ByteBuffer.New()
         buffer:WriteBuffer("\0\255")

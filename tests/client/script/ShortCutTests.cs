@@ -17,6 +17,39 @@ public class ShortCutTests : ScriptTest
     }
 
     [Fact]
+    public void Every_short_cut_is_there() => Run(Panel + """
+        local function each(names, check) for name in names:gmatch("%S+") do assert(check(name), name) end end
+        local picture = panel:FindChild("Button")
+        local image, relays = picture:GetComponent(Image), picture:AddComponent(LuaCallback)
+
+        each([[SetLocalEulerAngles SetEulerAngles SetLocalPosition SetPosition SetLocalScale SetActive AddComponent FindChild
+            SubGet Hide Show SetText SetImage]], function(name) return type(Transform[name]) == "function" end)
+        each("SetActive Hide Show", function(name) return type(Component[name]) == "function" end)
+        each("SetBtnEnable", function(name) return type(Button[name]) == "function" end)
+        each("text interactable enabled x y z width height size", function(name)
+            picture[name] = picture[name]
+            return picture[name] ~= nil
+        end)
+        each("rect activeSelf", function(name)
+            fails("cannot be assigned", function() picture[name] = true end)
+            return picture[name]
+        end)
+        each("Click Down Up Exit BeginDrag Drag EndDrag Move", function(event)
+            relays["on" .. event] = print
+            return relays:GetComponent("On" .. event .. "Func") and relays["on" .. event] == nil
+        end)
+
+        image.callback = function(_, state) image.color = Color.Parse(state) end
+        relays:Call("#f00")
+        eq(image.color, Color.red)
+        each("material color", function(name)
+            fails("Graphic expected", function() return relays[name] end)
+            fails("Graphic expected", function() relays[name] = image[name] end)
+            return true
+        end)
+        """);
+
+    [Fact]
     public void Positions_and_sizes_are_set_a_number_at_a_time() => Run(Panel + """
         local label = panel:FindChild("Label")
         label:SetLocalPosition(1, 2, 3)
