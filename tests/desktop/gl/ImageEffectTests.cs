@@ -30,6 +30,20 @@ public sealed class ImageEffectTests : PixelTest
     }
 
     [Fact]
+    public void A_camera_that_fails_keeps_neither_the_next_from_drawing_nor_the_frame_from_ending()
+    {
+        var vast = MakeCamera();
+        (vast.Rect, vast.Depth) = (new(0, 0, 1000, 1), Eye.Depth - 1);
+        AddEffect("color", vast);
+        var doomed = new SceneObject("Doomed");
+        doomed.Destroy();
+
+        Expect((-3, 0, Red));
+        Assert.True(doomed.IsDestroyed);
+        Assert.Contains("100000x100", Assert.Single(Game.TakeLog()));
+    }
+
+    [Fact]
     public void An_effect_on_an_inset_that_keeps_the_colours_reworks_what_lies_under_it()
     {
         var inset = MakeCamera();

@@ -49,7 +49,7 @@ internal sealed class Stage(IRenderBackend? backend)
             {
                 // An image effect of an earlier camera may have switched it off.
                 if (camera.IsLive)
-                    camera.Render();
+                    Guard.RunEach(static (Camera live) => live.Render(), camera);
             }
         }
 
