@@ -25,6 +25,8 @@ end
 function Modules.unload(entry, files)
     for name in pairs(scripts) do package.loaded[name] = nil end
     scripts = {}
+    -- Compiled code holds on to the functions that it has called, and through them to all that the game ever had.
+    jit.flush()
 
     -- A sub-hall's bundles would otherwise stay for the whole run, and be passed over when a newer version arrives.
     if entry.isSubHall then
