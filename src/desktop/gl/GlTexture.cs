@@ -1,4 +1,3 @@
-using System.Buffers;
 using Silk.NET.OpenGL;
 using Texture = Orvalune.Engine.Texture;
 
@@ -60,31 +59,29 @@ internal class GlTexture(GlDevice device) : GlObject(device)
     private void UploadMipmaps(ReadOnlySpan<Color32> pixels, int width, int height)
     {
         // Each level is written over the one before, which is safe because it stays behind the reading.
-        var reduced = ArrayPool<Color32>.Shared.Rent(pixels.Length / 2 + 1);
+        using var scratch = new Scratch(pixels.Length / 2 + 1);
+        var reduced = scratch.Pixels;
         for (int level = 1; width > 1 || height > 1; level++)
         {
             (width, height) = Fringes.Halve(pixels, width, height, reduced);
-            pixels = reduced.AsSpan(0, width * height);
+            pixels = reduced[..(width * height)];
             Allocate(level, width, height);
             Upload(level, pixels, width, 0, height);
         }
-        ArrayPool<Color32>.Shared.Return(reduced);
     }
 
     private void Upload(int level, ReadOnlySpan<Color32> pixels, int width, int firstRow, int endRow)
     {
         var rows = pixels[(firstRow * width)..(endRow * width)];
-        var bled = Fringes.HasBlanks(rows) ? ArrayPool<Color32>.Shared.Rent(rows.Length) : null;
-        if (bled is not null)
+        using var bled = Fringes.HasBlanks(rows) ? new Scratch(rows.Length) : default;
+        if (!bled.Pixels.IsEmpty)
         {
-            Fringes.Bleed(pixels, width, firstRow, bled.AsSpan(0, rows.Length));
-            rows = bled;
+            Fringes.Bleed(pixels, width, firstRow, bled.Pixels);
+            rows = bled.Pixels;
         }
 
         Gl.TexSubImage2D(Flat, level, 0, firstRow, (uint)width, (uint)(endRow - firstRow),
             PixelFormat.Rgba, PixelType.UnsignedByte, rows);
-        if (bled is not null)
-            ArrayPool<Color32>.Shared.Return(bled);
     }
 
     private void Sample((FilterMode Filter, WrapMode Wrap, bool Mipmaps) sampling)
