@@ -4,11 +4,16 @@ using Silk.NET.OpenGL;
 namespace Orvalune.Soak;
 
 /// <summary>How much of something the process holds.</summary>
-/// <param name="Slack">How far it may rise without a leak: caches and pools fill as the games show more of themselves.</param>
+/// <param name="Slack">How far it may rise with no leak. Bytes wander, since the compilers in the process never rest.</param>
 internal readonly record struct Gauge(string Name, long Value, long Slack = 0)
 {
     /// <summary>GL does not list its objects, but numbers them from 1.</summary>
     private const uint LastGlName = 1 << 18;
+
+    /// <summary>
+    /// A stock shader is compiled when first drawn, and kept. The monster game's lens blur and vignette seldom show in one round.
+    /// </summary>
+    private const int RareStockPrograms = 2;
 
     public static Gauge[] ReadAll(DrivenClient client)
     {
@@ -19,17 +24,20 @@ internal readonly record struct Gauge(string Name, long Value, long Slack = 0)
             client.Step(20);
         }
 
+        var gl = client.Gl;
         return
         [
             new("scene objects", Scenes.Roots.Sum(root => root.GetComponentsInChildren<Transform>(includeInactive: true).Length)),
             new("Lua references", Convert.ToInt64(client.Drive("references"))),
             new("host objects held by scripts", LuaManager.inst.HeldObjects.Count),
-            new("GL objects", CountGlObjects(client.Gl)),
+            new("GL objects", CountInGl(gl.IsTexture, gl.IsBuffer, gl.IsVertexArray, gl.IsFramebuffer, gl.IsRenderbuffer)),
+            new("GL programs", CountInGl(gl.IsProgram), Slack: RareStockPrograms),
             new("threads", Directory.GetDirectories("/proc/self/task").Count(IsOurs)),
-            new("open files", Directory.GetFiles("/proc/self/fd").Count(IsData), Slack: 2),
-            new("Lua memory, KB", Convert.ToInt64(client.Drive("kilobytes")), Slack: 1024),
-            new("managed memory, KB", LiveBytes() >> 10, Slack: 2048),
-            new("resident memory, MB", Environment.WorkingSet >> 20, Slack: 64),
+            new("open files", Directory.GetFiles("/proc/self/fd").Count(IsData)),
+            new("Lua memory, KB", Convert.ToInt64(client.Drive("kilobytes")), Slack: 32),
+            new("managed memory, KB", LiveBytes() >> 10, Slack: 512),
+            new("native memory, MB", NativeHeap.BytesInUse >> 20, Slack: 16),
+            new("resident memory, MB", NativeHeap.ResidentAfterTrim() >> 20, Slack: 32),
         ];
     }
 
@@ -40,19 +48,16 @@ internal readonly record struct Gauge(string Name, long Value, long Slack = 0)
         return GC.GetTotalMemory(forceFullCollection: false);
     }
 
-    private static int CountGlObjects(GL gl)
-    {
-        Func<uint, bool>[] kinds =
-            [gl.IsTexture, gl.IsBuffer, gl.IsVertexArray, gl.IsFramebuffer, gl.IsRenderbuffer, gl.IsProgram, gl.IsShader];
-        return kinds.Sum(exists => Enumerable.Range(1, (int)LastGlName).Count(name => exists((uint)name)));
-    }
+    private static int CountInGl(params Func<uint, bool>[] kinds) =>
+        kinds.Sum(exists => Enumerable.Range(1, (int)LastGlName).Count(name => exists((uint)name)));
 
-    /// <summary>The runtime's own threads come and go as it pleases.</summary>
+    /// <summary>The runtime's own threads come and go as it pleases, and so do those of the GL driver's disk cache.</summary>
     private static bool IsOurs(string task)
     {
         try
         {
-            return !File.ReadAllText($"{task}/comm").StartsWith(".NET");
+            string name = File.ReadAllText($"{task}/comm");
+            return !name.StartsWith(".NET") && !name.Contains(":disk$");
         }
         catch (IOException)
         {

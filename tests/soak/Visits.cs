@@ -15,14 +15,17 @@ internal sealed class Visits(DrivenClient client, PracticeServer server, Random 
             LoseServerIn(games[random.Next(games.Length)]);
             foreach (string game in games)
                 Visit(game);
+
+            // Before the reading, since the console opens a file of its own for its first line.
+            Console.WriteLine($"Round {round} of {rounds} is over.");
             if (round == 1)
                 first = Gauge.ReadAll(client);
-            Console.WriteLine($"Round {round} of {rounds} is over.");
         }
 
         var pairs = first.Zip(Gauge.ReadAll(client)).ToList();
         foreach (var (before, after) in pairs)
             Console.WriteLine($"{before.Name}\t{before.Value}\t{after.Value}\t{before.Slack}");
+        Console.WriteLine("The gauges are read.");
         return pairs.All(pair => pair.Second.Value - pair.First.Value <= pair.First.Slack);
     }
 

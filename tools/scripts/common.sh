@@ -9,7 +9,7 @@ run_packages=(
   libfontconfig1 fonts-liberation2 fonts-wqy-microhei fonts-tlwg-loma-otf
   libluajit-5.1-2 lua-lpeg lua-cjson lua-socket
 )
-test_packages=(xvfb xauth xdotool ffmpeg)
+test_packages=(xvfb xauth xdotool ffmpeg strace)
 
 say() { echo "$*" >&2; }
 

@@ -17,6 +17,9 @@ internal static class PackedSample
 
     public static string Hall => Once("hall", () => Packer.Pack(new(Path.Combine(Content, "hall"), Output["hall"])));
 
+    public static IEnumerable<string> Modules =>
+        new DirectoryInfo(Content).GetDirectories().Select(folder => folder.Name).Except(["hall", "launch"]);
+
     public static string Module(string name) => Once(name, () => PackModule(name, Path.Combine(Content, name), Output[name]));
 
     public static void PackModule(string name, string source, string output) =>

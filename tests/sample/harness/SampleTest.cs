@@ -41,8 +41,8 @@ public abstract class SampleTest : IDisposable
     }
 
     /// <summary>Headless, and with frames as fast as they come.</summary>
-    protected ChildProcess Start(string link) =>
-        Program.Start([.. Options(link), "--headless", "--step", $"{TestWorld.FrameTime}"]);
+    protected ChildProcess Start(string link, ClientProgram? other = null) =>
+        (other ?? Program).Start([.. Options(link), "--headless", "--step", $"{TestWorld.FrameTime}"]);
 
     protected ChildProcess StartInWindow(string link, params string[] options) =>
         Program.StartOn(Screen, [.. Options(link), .. options]);

@@ -109,8 +109,9 @@ public sealed class ChildProcess : IDisposable
         _process.WaitForExit();
     }
 
-    private void Collect(StreamReader stream)
+    private void Collect(StreamReader pipe)
     {
+        using var stream = pipe;
         for (bool open = true; open;)
         {
             string? line = stream.ReadLine();

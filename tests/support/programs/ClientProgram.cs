@@ -13,6 +13,9 @@ public sealed class ClientProgram : IDisposable
     /// <summary>The program to start, for a test that wants a build with another port.</summary>
     public string Executable { get; set; } = ChildProcess.Built("Orvalune.Desktop", "orvalune");
 
+    /// <summary>A command that runs the program in the runs that follow, and is given it as its last arguments.</summary>
+    public string[] Wrapper { get; set; } = [];
+
     /// <summary>Further variables for the runs that follow.</summary>
     public List<(string Name, string? Value)> Environment { get; } = [("SDL_AUDIO_DRIVER", "dummy"), ("WAYLAND_DISPLAY", null)];
 
@@ -34,10 +37,8 @@ public sealed class ClientProgram : IDisposable
 
     private ChildProcess Start(string? display, string? driver, string[] options)
     {
-        _started.Add(new ChildProcess(
-            Executable,
-            ["--home", Home, .. options],
-            [("DISPLAY", display), ("SDL_VIDEO_DRIVER", driver), .. Environment]));
+        string[] command = [.. Wrapper, Executable, "--home", Home, .. options];
+        _started.Add(new(command[0], command[1..], [("DISPLAY", display), ("SDL_VIDEO_DRIVER", driver), .. Environment]));
         return _started[^1];
     }
 }
