@@ -21,10 +21,11 @@ public sealed class DebugOverlayTests : IDisposable
     {
         var label = new SceneObject("Camera").AddComponent<Zarv_ShowFPS>();
         Assert.Equal(0, _game.SteadyAllocation(frames: 60));
+        _game.Step(64, 1 / 32f);
         Assert.Empty(Texts);
 
         label.FpsShow = true;
-        _game.Step(64, 1 / 32f);
+        _game.Step();
         Assert.Equal(["帧率:32 质量:Low"], Texts);
     }
 

@@ -8,8 +8,11 @@ internal sealed class Zarv_ShowFPS : Behaviour
 
     private int _frames;
     private float _timer;
+    private int _fps;
     private string _qualityName = "";
-    private string _text = "";
+
+    /// <summary>Null when out of date. It is written only to be shown, so that a hidden label allocates nothing.</summary>
+    private string? _text = "";
 
     [Saved]
     public bool FpsShow { get; set; }
@@ -20,12 +23,8 @@ internal sealed class Zarv_ShowFPS : Behaviour
     {
         _frames++;
         _timer += Time.UnscaledDeltaTime;
-        if (_timer <= UpdateInterval)
-            return;
-
-        if (FpsShow)
-            _text = $"帧率:{(int)(_frames / _timer)} 质量:{_qualityName}";
-        (_frames, _timer) = (0, 0);
+        if (_timer > UpdateInterval)
+            (_fps, _text, _frames, _timer) = ((int)(_frames / _timer), null, 0, 0);
     }
 
     protected override void OnGui()
@@ -34,6 +33,6 @@ internal sealed class Zarv_ShowFPS : Behaviour
             return;
 
         Gui.Color = new(1, 0, 0);
-        Gui.Label(_text, FontSize);
+        Gui.Label(_text ??= $"帧率:{_fps} 质量:{_qualityName}", FontSize);
     }
 }
