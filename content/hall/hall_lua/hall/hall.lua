@@ -37,7 +37,7 @@ local function choose(name)
 end
 
 local function goBack()
-    if Dialog.dismiss() then return end
+    if Dialog.dismiss() or Visit.keepsEscape then return end
     if isAway then return Visit.leave() end
     Dialog.show({
         title = "Leave Orvalune?", message = "The moon will be here when you come back.", confirm = "Leave", cancel = "Stay",

@@ -1,6 +1,9 @@
 -- One stay in a game. What a game starts through this module, the hall ends for it.
 local Visit = { isOver = true }
 
+-- A game sets this while Escape has a use of its own there, and is not to end the visit.
+Visit.keepsEscape = false
+
 local routines, undoings = {}, {}
 
 -- Calls undo after the game's Leave, the latest first.
@@ -56,6 +59,7 @@ function Visit.stopRoutines()
 end
 
 function Visit.undoAll()
+    Visit.keepsEscape = false
     Visit.stopRoutines()
     -- A routine each, so that one that fails is logged and keeps none of the others from running.
     while #undoings > 0 do Routine.Start(table.remove(undoings)) end
