@@ -5,8 +5,8 @@ local Widgets = require("shared.widgets")
 
 local ResourceManager = Kestrum.ResourceManager
 
--- A page is a template and a script of one name. The script has a title and open(node), and may have update(node), for
--- every frame, and close(), if it starts anything that outlives its objects.
+-- A page is a template and a script of one name. The script has a title and open(node, topBar), and may have
+-- update(node), for every frame, and close(), if it starts anything that outlives its objects.
 local PAGES = { "texts", "widgets", "lists", "tweens", "effects", "screen", "overlays", "model" }
 local SECONDS_A_STEP = 0.8
 
@@ -33,7 +33,7 @@ local function showPage(name)
         tab:SubGet("Label", "Text").color = isChosen and Look.INK or Look.PEARL
     end
     page, node = require("gallery.pages." .. name), ResourceManager.LoadPrefab("gallery_ui", name, screen:Find("Page"))
-    page.open(node)
+    page.open(node, screen:Find("Bar"))
 end
 
 local function updatePage()

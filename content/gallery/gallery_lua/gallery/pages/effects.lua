@@ -4,7 +4,7 @@ local Studio = require("gallery.studio")
 local Widgets = require("shared.widgets")
 
 local BUNDLE = "gallery_ui"
-local COINS, SECONDS_A_COIN, MOST_CHIPS = 12, 0.04, 5
+local COINS, SECONDS_A_COIN = 12, 0.04
 
 local Effects = { title = "Effects" }
 
@@ -30,7 +30,10 @@ local function payOut(exhibit)
 end
 
 local function addChip(row)
-    if row.childCount < MOST_CHIPS then Kestrum.ResourceManager.LoadPrefab(BUNDLE, "fleeting", row) end
+    for index = 0, row.childCount - 1 do
+        local socket = row:GetChild(index)
+        if socket.childCount == 0 then return Kestrum.ResourceManager.LoadPrefab(BUNDLE, "fleeting", socket) end
+    end
 end
 
 local function dropPhoto()
@@ -42,7 +45,7 @@ local function capture(frame)
     Kestrum.Util.CaptureScreenShot(function(picture)
         if frame.isDestroyed then return picture:Destroy() end
         dropPhoto()
-        photo = picture
+        photo, picture.mipmaps = picture, true
         frame:GetComponent(Engine.RawImage).texture = picture
         frame:GetComponent(Engine.AspectFitter).aspectRatio = picture.width / picture.height
         frame:Show()

@@ -6,13 +6,21 @@ local GRID_ENTRIES, SEATS, ROUNDS, CARDS = 100000, 12, 50, 4
 
 local Lists = { title = "Lists" }
 
-local loop
-
 -- The mover knows no ends, so the buttons keep it within the row.
 local function updateSteps(exhibit)
     local row = exhibit:Find("View/Container")
     local card = math.floor(-row.anchoredPosition.x / row.sizeDelta.x * CARDS + 0.5)
     exhibit:Find("Back").interactable, exhibit:Find("Try").interactable = card > 0, card < CARDS - 1
+end
+
+-- Neither does the banner, so each card is kept on the lap that is nearest to the view.
+local function goRound(row)
+    local lap = row.sizeDelta.x
+    for index = 0, CARDS - 1 do
+        local home = lap * index / CARDS
+        local laps = math.floor((-row.anchoredPosition.x - home) / lap + 0.5)
+        row:GetChild(index).anchoredPosition = Vector2(home + laps * lap, 0)
+    end
 end
 
 function Lists.open(page)
@@ -24,7 +32,7 @@ function Lists.open(page)
     source:AddChangeItemListener(function(cell, index) cell:SetText("Label", ("Seat %d of %d"):format(index + 1, SEATS)) end)
     source:InitScroller(SEATS)
 
-    loop = page:Find("Loop/View"):GetComponent(LoopScrollList)
+    local loop = page:Find("Loop/View"):GetComponent(LoopScrollList)
     loop.totalCount = ROUNDS
     loop:RefillCells()
 
@@ -43,12 +51,7 @@ function Lists.update(page)
         if cell then cell:SetText("Label", "Round " .. index + 1) end
     end
     updateSteps(page:Find("Steps"))
-end
-
--- The loop list's pool outlives scenes, and would keep cells of a bundle that is about to go.
-function Lists.close()
-    loop:ClearCells()
-    Engine.SceneObject.Find("ResourceItem"):Destroy()
+    goRound(page:Find("Banner/View/Container"))
 end
 
 return Lists

@@ -9,7 +9,10 @@ local orientation
 
 function Page.open(page)
     orientation = Screen.orientation
-    NotificationToLua.OnAdaptScreenListener = function(inset) page:SetText("Notch/Note", ("Inset by %d"):format(inset)) end
+    NotificationToLua.OnAdaptScreenListener = function(inset)
+        page:SetActive("Notch/Phone/Notch", inset > 0)
+        page:SetText("Notch/Note", inset > 0 and ("Inset by %d"):format(inset) or "No notch on this screen")
+    end
     NotificationToLua.OnSupportScreenRotate = function(upright)
         page:SetText("Turning/Note", upright == 1 and "Held upright" or "Held sideways")
     end
