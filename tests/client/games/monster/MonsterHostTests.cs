@@ -14,6 +14,7 @@ public class MonsterHostTests : MonsterKitTest
 
         eq({ Quality.names[Quality.level + 1], host.MainCamera.fieldOfView }, { "ZarvLowQuality", 40 })
         eq({ host.Preview.transform.parent.name, host.UIFX2D.transform.siblingIndex }, { "Root", 1 })
+        assert(host.UIMain2D.activeSelf)
         eq({ host.ModelCameraPos.x, host.ModelCameraPos.x }, { 5005, 5010 })
         eq({ host:IsVisibleByMainCamera(0, 0, 0), host:IsVisibleByMainCamera(0, 0, -20) }, { true, false })
         near(Zarv_Util.GetUIPosByScenePos(Vector3.zero), Vector3(100, 0, 0))
@@ -59,6 +60,35 @@ public class MonsterHostTests : MonsterKitTest
             eq({ Scenes.isLoading, Scenes.activeName }, { false, "Zarv_Empty" })
             """);
     }
+
+    [Fact]
+    public void A_switch_to_a_scene_that_is_missing_is_logged_and_ends_once() => Run(Hosted + """
+        local reports, ends = {}, 0
+        Zarv_SceneMgr.Instance:OpenScene("nowhere", 0, nil, function()
+            ends = ends + 1
+            Zarv_SceneMgr.Instance:OpenScene("Zarv_Empty", 0, function(percent) reports[#reports + 1] = percent end)
+        end)
+        repeat frames(1) until reports[#reports] == 100
+        frames(9)
+        eq({ ends, reports[1] < 100, reports[#reports - 1] }, { 1, true, 90 })
+        """, "nowhere");
+
+    [Fact]
+    public void Subtree_changes_pass_over_what_is_inactive() => Run(Hosted + """
+        local beast = spawn("beast", 0, 0, 0)
+        local body, mouth = beast:Find("Body").sceneObject, beast:Find("Body/zuiba").sceneObject
+        mouth:SetActive(false)
+        Zarv_Util.ChangeChildrensLayer(beast.sceneObject, 15)
+        eq({ beast.sceneObject.layer, body.layer, mouth.layer }, { 15, 15, 0 })
+
+        Zarv_Util.OpenShader(beast.sceneObject)
+        eq(body:GetComponent(MeshRenderer).material:GetFloat("_kaiguan"), 1)
+
+        Zarv_Util.ChangeChildrensActive(beast.sceneObject, false)
+        eq(body.activeSelf, false)
+        Zarv_Util.ActiveChildren(beast, true)
+        eq({ body.activeInHierarchy, mouth.activeSelf }, { true, false })
+        """);
 
     [Fact]
     public void Loads_are_typed_named_and_placed()
@@ -130,6 +160,7 @@ public class MonsterHostTests : MonsterKitTest
             eq({ Lighting.lightmaps[1].colorMap.name, Lighting.lightmaps[2].colorMap.name }, { "night10", "night1" })
             maps:ApplyRender()
             eq({ Lighting.lightmaps[1].colorMap.name, Lighting.lightmaps[2].colorMap }, { "day0" })
+            eq(maps:GetLightmap(2)[1].colorMap.name, "night10")
 
             frames(1)
             local camera = sun:GetComponent(Camera)

@@ -24,7 +24,7 @@ public abstract class MonsterKitTest : ScriptTest
               2DUICamera: {position: [100, 0, -10], Camera: {orthographic: true, orthographicSize: 5}}
               2DCanvas:
                 Canvas: {}
-                children: {2DUIFX: {rect: stretch}, 2DUIMain: {rect: stretch, Zarv_UIMain: {}}}
+                children: {2DUIFX: {rect: stretch}, 2DUIMain: {active: false, rect: stretch, Zarv_UIMain: {}}}
             """);
         Content("kit/Root.template.yaml", """
             children:

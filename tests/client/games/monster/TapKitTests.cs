@@ -16,13 +16,15 @@ public class TapKitTests : ScriptTest
             children:
               2DUICamera: {Camera: {}}
               2DCanvas: {children: {2DUIFX: {active: false}, Other: {}}}
-              Canvas$(item): {repeat: [BG, Battle, HUD, Normal, Top, Pop], Canvas: {}}
+              Canvas$(item): {repeat: [BG, Battle, HUD, Normal, Top], Canvas: {}}
+              CanvasPop: {active: false, Canvas: {}}
             """);
         Content("kit/Root.template.yaml", """
             children:
               GameMain: {Qlym_GlobalMgr: {}}
               MainCamera: {Camera: {}}
               Pool: {Qlym_SpawnPool: {}}
+              Preview: {active: false}
             """);
         Content("kit/mole.template.yaml", "{CircleCollider2D: {}, Zarv_EventTriggerUtility: {}, Qlym_DObjectMonster: {}}");
     }
@@ -32,7 +34,7 @@ public class TapKitTests : ScriptTest
         for _, name in ipairs({ "BG", "Battle", "HUD", "Normal", "Top", "Pop" }) do
             eq(host["UICanvas" .. name].name, "Canvas" .. name)
         end
-        eq(host.UICanvasLoading, nil)
+        eq({ host.UICanvasLoading, host.Preview.activeSelf }, { nil, false })
         eq({ host.UIFX2D.activeSelf, host.UIFX2D.transform.parent:GetChild(1).name }, { true, "2DUIFX" })
         eq({ host.Skill.transform.parent, host.ModelCameraPos.x, host.ModelCameraPos.x }, { root, 5005, 5010 })
 

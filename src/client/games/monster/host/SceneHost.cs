@@ -66,15 +66,16 @@ public abstract class SceneHost : Behaviour
         Screen.TargetFrameRate = FrameRate;
         Quality.Choose(QualityName);
 
-        (Desktop, Root, GameMain) = (SceneObject.Find("Desktop"), SceneObject.Find("Root"), SceneObject.Find("Root/GameMain"));
+        (Desktop, Root) = (SceneObject.Find("Desktop"), SceneObject.Find("Root"));
+        GameMain = Find(Root, "GameMain");
         SetUpMainCamera();
-        UICamra2D = Find<Camera>("Desktop/2DUICamera");
-        UIFX2D = Desktop?.Transform.Find("2DCanvas/2DUIFX")?.SceneObject;
+        UICamra2D = Find<Camera>(Desktop, "2DUICamera");
+        UIFX2D = Find(Desktop, "2DCanvas/2DUIFX");
         UIFX2D?.SetActive(true);
         UIFX2D?.Transform.SetAsLastSibling();
 
         (FBX, FX, Skill, Preview) = (FindOrMake("FBX"), FindOrMake("FX"), FindOrMake("Skill"), FindOrMake("Preview"));
-        Pool = SceneObject.Find("Root/Pool");
+        Pool = Find(Root, "Pool");
 
         Desktop?.KeepAcrossScenes();
         Root?.KeepAcrossScenes();
@@ -87,7 +88,11 @@ public abstract class SceneHost : Behaviour
             Quality.Level = level;
     }
 
-    private protected static T? Find<T>(string path) where T : Component => SceneObject.Find(path)?.GetComponent<T>();
+    /// <summary>Active or not: a scene may be saved with its pop-ups, or its whole interface, hidden.</summary>
+    private protected static SceneObject? Find(SceneObject? root, string path) => root?.Transform.Find(path)?.SceneObject;
+
+    private protected static T? Find<T>(SceneObject? root, string path) where T : Component =>
+        Find(root, path)?.GetComponent<T>();
 
     private static void MarkAllObjects(HideFlags flags)
     {
@@ -97,7 +102,7 @@ public abstract class SceneHost : Behaviour
 
     private void SetUpMainCamera()
     {
-        m_mainCamera = Find<Camera>("Root/MainCamera");
+        m_mainCamera = Find<Camera>(Root, "MainCamera");
         if (m_mainCamera is not { } camera)
             return;
 
@@ -107,7 +112,7 @@ public abstract class SceneHost : Behaviour
 
     private SceneObject FindOrMake(string name)
     {
-        if (SceneObject.Find($"Root/{name}") is { } found)
+        if (Find(Root, name) is { } found)
             return found;
 
         var made = new SceneObject(name);

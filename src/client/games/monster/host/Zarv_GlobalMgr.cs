@@ -53,16 +53,16 @@ public sealed class Zarv_GlobalMgr : SceneHost
     protected override void OnStart()
     {
         base.OnStart();
-        if (SceneObject.Find("Root/MainCamera") is { } camera)
+        if (Find(Root, "MainCamera") is { } camera)
         {
             camera.CheckAddComponent<Zarv_SceneMgr>();
             camera.CheckAddComponent<Zarv_LensMgr>();
         }
         Pool?.CheckAddComponent<Zarv_DPoolMgr>();
 
-        m_uiCamera3d = Find<Camera>("Desktop/3DUICamera");
-        (UICanvas2D, m_uiCanvas3d) = (Find<Canvas>("Desktop/2DCanvas"), Find<Canvas>("Desktop/3DCanvas"));
-        UIMain2D = SceneObject.Find("Desktop/2DCanvas/2DUIMain");
+        m_uiCamera3d = Find<Camera>(Desktop, "3DUICamera");
+        (UICanvas2D, m_uiCanvas3d) = (Find<Canvas>(Desktop, "2DCanvas"), Find<Canvas>(Desktop, "3DCanvas"));
+        UIMain2D = Find(Desktop, "2DCanvas/2DUIMain");
         LoadLogoSplash();
         IgnoreCollisions(true);
     }

@@ -41,13 +41,13 @@ public sealed class Qlym_GlobalMgr : SceneHost
     protected override void OnStart()
     {
         base.OnStart();
-        UICanvasBG = Find<Canvas>("Desktop/CanvasBG");
-        UICanvasBattle = Find<Canvas>("Desktop/CanvasBattle");
-        UICanvasHUD = Find<Canvas>("Desktop/CanvasHUD");
-        UICanvasNormal = Find<Canvas>("Desktop/CanvasNormal");
-        UICanvasTop = Find<Canvas>("Desktop/CanvasTop");
-        UICanvasPop = Find<Canvas>("Desktop/CanvasPop");
-        UICanvasLoading = Find<Canvas>("Desktop/CanvasLoading");
+        UICanvasBG = Find<Canvas>(Desktop, "CanvasBG");
+        UICanvasBattle = Find<Canvas>(Desktop, "CanvasBattle");
+        UICanvasHUD = Find<Canvas>(Desktop, "CanvasHUD");
+        UICanvasNormal = Find<Canvas>(Desktop, "CanvasNormal");
+        UICanvasTop = Find<Canvas>(Desktop, "CanvasTop");
+        UICanvasPop = Find<Canvas>(Desktop, "CanvasPop");
+        UICanvasLoading = Find<Canvas>(Desktop, "CanvasLoading");
         Pool?.CheckAddComponent<Qlym_DPoolMgr>();
     }
 }
