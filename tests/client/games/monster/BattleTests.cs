@@ -106,6 +106,15 @@ public class BattleTests : MonsterKitTest
         end, -1)
         frames(9)
         eq(ticks, 3)
+
+        -- The modes are the behaviour's: a loop whose callback registers a one-shot has had its last pass.
+        states:PlayAnimation("move", function()
+            ticks = ticks + 1
+            states:AddAnimationCallback("move", function() end, 0)
+        end, 0.5, true)
+        states:PlayAnimation("move", nil, 0.5)
+        Routine.Wait(2)
+        eq(ticks, 4)
         """);
 
     [Fact]

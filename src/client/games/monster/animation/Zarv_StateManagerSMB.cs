@@ -1,5 +1,6 @@
 namespace Orvalune.Games.Monster;
 
+/// <summary>What a script has called at some point of an animator state.</summary>
 public delegate void AnimCallback();
 
 /// <summary>Calls back when its animator state is entered, reaches a time, runs a frame or is left.</summary>
@@ -43,7 +44,7 @@ internal sealed class Zarv_StateManagerSMB : StateBehaviour
         foreach (var animEvent in events)
         {
             if (animEvent.callbackProgress == TressimParam.AniCallEnter)
-                animEvent.Fire(useUp: !isPersistCallback);
+                Spend(animEvent);
         }
     }
 
@@ -53,7 +54,7 @@ internal sealed class Zarv_StateManagerSMB : StateBehaviour
         foreach (var animEvent in events)
         {
             if (animEvent.callbackProgress == TressimParam.AniCallPerFrame)
-                animEvent.Fire(useUp: false);
+                animEvent.Call();
             else if (animEvent.IsDueAt(state.NormalizedTime))
                 Reach(animEvent);
         }
@@ -65,21 +66,30 @@ internal sealed class Zarv_StateManagerSMB : StateBehaviour
         foreach (var animEvent in events)
         {
             if (animEvent.callbackProgress is >= 1 or TressimParam.AniCallExit)
-                animEvent.Fire(useUp: !isPersistCallback);
+                Spend(animEvent);
             (animEvent.isInvoked, animEvent.callbackProgress) = (false, animEvent.initProgress);
         }
     }
 
+    // Here and in Reach, the modes are read after the call, which may itself have registered a callback.
+    private void Spend(AnimEvent animEvent)
+    {
+        animEvent.Call();
+        if (!isPersistCallback)
+            animEvent.callback = null;
+    }
+
     private void Reach(AnimEvent animEvent)
     {
-        var callback = animEvent.isInvoked ? null : animEvent.callback;
+        if (!animEvent.isInvoked)
+            animEvent.Call();
+
         if (isLoopCallback)
             animEvent.callbackProgress++;
         else if (isPersistCallback)
             animEvent.isInvoked = true;
         else
             animEvent.callback = null;
-        AnimEvent.Run(callback);
     }
 
     /// <summary>Callbacks register and remove others, so the hooks go through a copy.</summary>
@@ -101,15 +111,8 @@ internal sealed class Zarv_StateManagerSMB : StateBehaviour
         /// <summary>Whether a persistent event has fired in this visit of the state.</summary>
         public bool isInvoked;
 
-        public static void Run(AnimCallback? due) => Guard.RunEach(due, 0, static (call, _) => call());
+        public void Call() => Guard.RunEach(callback, 0, static (call, _) => call());
 
         public bool IsDueAt(float time) => callback is not null && callbackProgress > EarliestTime && time >= callbackProgress;
-
-        public void Fire(bool useUp)
-        {
-            Run(callback);
-            if (useUp)
-                callback = null;
-        }
     }
 }
