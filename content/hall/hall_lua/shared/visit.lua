@@ -11,6 +11,14 @@ function Visit.defer(undo)
     undoings[#undoings + 1] = undo
 end
 
+-- Gives those fields of the owner their present values back when the visit ends.
+function Visit.preserve(owner, ...)
+    for _, field in ipairs({ ... }) do
+        local value = owner[field]
+        Visit.defer(function() owner[field] = value end)
+    end
+end
+
 -- As Routine.Start, and stopped before the game's Leave.
 function Visit.start(body, ...)
     local routine = Routine.Start(body, ...)

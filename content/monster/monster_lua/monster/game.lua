@@ -18,7 +18,7 @@ end
 function Game.Enter()
     local screen = Stage.open()
     Widgets.topBar(screen:Find("Bar"))
-    Rooms.init(screen:Find("Rooms"), function(room) Visit.start(showBattle, room) end)
+    Rooms.init(screen:Find("Rooms"), showBattle)
     Battle.init(screen:Find("Hud"), function() Visit.start(showRooms) end)
     showRooms()
 end

@@ -1,6 +1,7 @@
 -- The choice of a room, on the carousel. The sky behind it follows the room in the centre.
 local Sound = require("shared.sound")
 local Stage = require("monster.stage")
+local Visit = require("shared.visit")
 local Widgets = require("shared.widgets")
 
 local ROOMS = {
@@ -20,8 +21,12 @@ local function addCard(room)
     card:SetText("Stakes", ("%d to %d a hit"):format(room.stakes[1], room.stakes[#room.stakes]))
 end
 
+-- While the cards glide, the room in the centre is still the one that is on its way out.
 local function enter()
-    choose(centre)
+    Visit.start(function()
+        while carousel._ScrollFlow.animation do Routine.NextFrame() end
+        choose(centre)
+    end)
 end
 
 function Rooms.init(node, onChoose)
@@ -55,7 +60,6 @@ end
 -- For autoplay.
 function Rooms.chooseLast()
     carousel:ToBefore()
-    while centre ~= ROOMS[#ROOMS] do Routine.NextFrame() end
     enter()
 end
 

@@ -12,13 +12,16 @@ local Stage = {
     ARENA = { scene = "monster_arena", type = 2, eye = Vector3(0, 14, -20), pitch = 31 },
 }
 
+-- The kit's field of view, and the narrowest window in which it shows all three gates.
+local FIELD_OF_VIEW, NARROWEST = 40, 1.45
+
 -- The scenery has its lightmaps; this is for what moves.
 local LIGHTS = {
     [Stage.DAY] = { direct = Color(0.6, 0.55, 0.42), ambient = Color(0.6, 0.62, 0.72) },
     [Stage.NIGHT] = { direct = Color(0.5, 0.5, 0.55), ambient = Color(0.5, 0.47, 0.68) },
 }
 
-local clouds, progress, before
+local clouds, progress
 
 local function island()
     return Engine.SceneObject.Find("/Island")
@@ -27,6 +30,11 @@ end
 local function lookAt(place)
     local camera = Stage.host.MainCamera.transform
     camera.position, camera.eulerAngles = place.eye, Vector3(place.pitch, 0, 0)
+end
+
+local function fitView()
+    local widening = math.max(1, NARROWEST / Stage.host.MainCamera.aspect)
+    Stage.host.MainCamera.fieldOfView = 2 * math.deg(math.atan(widening * math.tan(math.rad(FIELD_OF_VIEW / 2))))
 end
 
 local function moveClouds(animation)
@@ -49,7 +57,8 @@ end
 
 -- Waits until the kit's managers have started, and gives the root of the interface.
 function Stage.open()
-    before = { frameRate = Screen.targetFrameRate, unscaled = Tweens.ignoreTimeScale, late = Tweens.runLate }
+    Visit.preserve(Screen, "targetFrameRate")
+    Visit.preserve(Tweens, "ignoreTimeScale", "runLate")
     Visit.spawn("monster_ui", "Desktop")
     Visit.spawn("monster_ui", "Root")
     Routine.NextFrame()
@@ -60,6 +69,7 @@ function Stage.open()
     progress = clouds:Find("Progress")
     Stage.listen("OnChangeToRoomCamera", function() lookAt(Stage.ROOMS) end)
     Stage.listen("OnChangeToBattleCamera", function() lookAt(Stage.ARENA) end)
+    Visit.everyFrame(fitView)
     return Stage.host.UIMain2D.transform
 end
 
@@ -101,7 +111,6 @@ end
 -- The host puts the quality level and the collisions back as it goes, and the island takes its light with it.
 function Stage.close()
     if island() then island():Destroy() end
-    Screen.targetFrameRate, Tweens.ignoreTimeScale, Tweens.runLate = before.frameRate, before.unscaled, before.late
 end
 
 return Stage
