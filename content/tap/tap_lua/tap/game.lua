@@ -13,8 +13,7 @@ local Widgets = require("shared.widgets")
 local Slots, Screen = Qlym_NotificationToLua, Engine.Screen
 
 local STAKES = { 20, 100, 200, 500 }
--- The frame-rate label takes the screen's top left corner, and the bar makes way for it.
-local RATE_HEIGHT = 40
+local RATE_PIXELS = 40
 local AUTO_REACTION_SECONDS, AUTO_MISS_EVERY = 0.35, 6
 
 local Tap = {}
@@ -25,15 +24,19 @@ local showsRate = false
 local function toggleRate()
     showsRate = not showsRate
     if showsRate then Stage.host:ShowFPS() else Stage.host:HideFPS() end
-    bar.anchoredPosition = Vector2(0, showsRate and -RATE_HEIGHT or 0)
+end
+
+-- The frame-rate label takes the screen's top left corner, and does not shrink with the window.
+local function makeWayForRate()
+    bar.anchoredPosition = Vector2(0, showsRate and -RATE_PIXELS / Stage.host.UICanvasHUD.scaleFactor or 0)
 end
 
 local function showResult(score, monsters)
-    card:SetText("Title", score.won > 0 and ("You win %s chips"):format(Look.chips(score.won)) or "They all got away")
-    card:SetText("Message", ("You hit %d of %d. Another wave?"):format(score.hits, monsters))
+    card:SetText("Title", score.hits > 0 and ("You hit %d of %d"):format(score.hits, monsters) or "They all got away")
+    card:SetText("Message", ("Your bet of %s paid %s. Another wave?"):format(Look.chips(bet.value), Look.chips(score.won)))
     card:Show()
     Widgets.pop(card)
-    if score.won > 0 then Sound.play("win") end
+    if score.won > bet.value then Sound.play("win") end
     print(("Tap Attack: %d hits and %d misses won %d."):format(score.hits, score.misses, score.won))
 end
 
@@ -63,6 +66,7 @@ function Tap.Enter()
     Widgets.topBar(bar)
     Widgets.button(start, function() Visit.start(playWave) end)
     Widgets.button(controls:Find("Rate"), toggleRate)
+    Visit.everyFrame(makeWayForRate)
 
     if Socket.open() then host.UICanvasLoading:Hide() end
 end

@@ -10,11 +10,10 @@ local LIFT_SECONDS = 0.12
 local Mallet = {}
 
 local node, arm
-local lastPointer, freeAt = nil, 0
+local freeAt = 0
 
 local function follow()
-    local pointer = Input.mousePosition
-    if pointer ~= lastPointer then node.position, lastPointer = Stage.pointAt(pointer), pointer end
+    if Time.time >= freeAt then node.position = Stage.pointAt(Input.mousePosition) end
 end
 
 function Mallet.build()

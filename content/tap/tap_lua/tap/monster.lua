@@ -6,6 +6,7 @@ local Time = Engine.Time
 
 local TEMPLATES = { "imp", "gazer", "king" }
 local SINK_SECONDS, DAZED_SECONDS = 0.2, 0.45
+local FLATTENED = Vector3(0.7, 0.1, 1)
 
 local Monster = {}
 Monster.__index = Monster
@@ -40,11 +41,12 @@ function Monster:live()
     if self.isHit then
         look(self, true)
         Routine.Wait(DAZED_SECONDS)
-        look(self, false)
+        Zarv_Flenter.ScaleTo(self.node, FLATTENED, SINK_SECONDS):Ease(Engine.Ease.InBack)
+    else
+        frames:PlayReverse()
     end
-
-    frames:PlayReverse()
     Routine.Wait(SINK_SECONDS)
+    Zarv_Flenter.DOKill(self.node)
     Stage.pools:RemoveMonsterToPool(self.node)
 end
 

@@ -4,7 +4,7 @@ local Visit = require("shared.visit")
 local Screen, Tweens = Engine.Screen, Engine.Tweens
 
 local BUNDLE = "tap_ui"
-local PUFF_SECONDS, WORD_SECONDS = 0.4, 0.7
+local PUFF_SECONDS, WORD_SECONDS, FADE_SECONDS = 0.4, 0.8, 0.25
 -- A word starts clear of the mallet.
 local WORD_START, WORD_RISE = Vector3(-70, 90, 0), 50
 
@@ -13,10 +13,8 @@ local Stage = { BUNDLE = BUNDLE }
 
 function Stage.build()
     -- The host gives the quality level back by itself, but not these.
-    local frameRate, ignoreTimeScale, runLate = Screen.targetFrameRate, Tweens.ignoreTimeScale, Tweens.runLate
-    Visit.defer(function()
-        Screen.targetFrameRate, Tweens.ignoreTimeScale, Tweens.runLate = frameRate, ignoreTimeScale, runLate
-    end)
+    Visit.preserve(Screen, "targetFrameRate")
+    Visit.preserve(Tweens, "ignoreTimeScale", "runLate")
 
     Visit.spawn(BUNDLE, "Desktop")
     Visit.spawn(BUNDLE, "Root")
@@ -36,7 +34,7 @@ local function lend(template, point, seconds)
     node.position, node.localScale = point, Vector3.one
     Visit.start(function()
         Routine.Wait(seconds)
-        Tweens.Kill(node)
+        Zarv_Flenter.DOKill(node)
         Stage.pools:RemoveObjectToPool(node)
     end)
     return node
@@ -53,6 +51,7 @@ function Stage.say(word, color, point)
     label.text, label.color = word, color
     node.localPosition = node.localPosition + WORD_START
     Zarv_Flenter.LocalMoveY(node, node.localPosition.y + WORD_RISE, WORD_SECONDS)
+    Zarv_Flenter.FadeTo(node, 0, FADE_SECONDS):Delay(WORD_SECONDS - FADE_SECONDS)
 end
 
 return Stage

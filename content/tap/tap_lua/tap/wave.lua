@@ -8,7 +8,7 @@ local Sound = require("shared.sound")
 local Stage = require("tap.stage")
 local Visit = require("shared.visit")
 
-local HIT_SECONDS, MISS_SECONDS = 0.06, 0.4
+local HIT_SECONDS, MISS_SECONDS = 0.1, 0.4
 local LEAD_IN_SECONDS = 0.6
 
 local Wave = {}
