@@ -84,6 +84,34 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(["ClosedByRemotePeer", "open"], [_events.Next(), _events.Next()]);
     }
 
+    [Fact]
+    public void A_first_start_that_a_reconnect_has_overtaken_leaves_its_session_alone()
+    {
+        _client = new(new() { Host = "127.0.0.1", Port = _server.Port, Dispatcher = _events });
+        Loop.Ins.Perform(_client.Reconnect);
+        Assert.Equal("open", _events.Next());
+
+        _client.Start();
+        _server.Accept().Write(Slice(1, 0, 7));
+        Assert.Equal("push 07", _events.Next());
+    }
+
+    [Fact]
+    public void A_stop_calls_off_the_reconnect_that_a_failure_has_scheduled()
+    {
+        int port = _server.Port;
+        _server.Dispose();
+        _client = new(new() { Host = "127.0.0.1", Port = port, ReconnectDelay = 0, Dispatcher = _events });
+        _events.Failed = () =>
+        {
+            _client.Stop();
+            new Ulvo.Scheduler().Invoke(() => _events.Add("quiet"), 100);
+        };
+
+        _client.Start();
+        Assert.Equal(["Connection failed, detail ConnectionRefused", "quiet"], [_events.Next(), _events.Next()]);
+    }
+
     [Theory]
     [InlineData(255, "push ")]
     [InlineData(256, "PackError")]
@@ -175,6 +203,8 @@ public sealed class SessionTests : IDisposable
     {
         private readonly System.Collections.Concurrent.BlockingCollection<string> _heard = new(new ConcurrentQueue<string>());
 
+        public Action? Failed { get; set; }
+
         public void Add(string text) => _heard.Add(text);
 
         public string Next() => _heard.TryTake(out string? text, ChildProcess.Patience) ? text : throw new TimeoutException();
@@ -184,6 +214,12 @@ public sealed class SessionTests : IDisposable
         public override void OnPush(Session session, byte[] data) => Add($"push {Convert.ToHexString(data)}");
 
         public override void OnClose(Session session, SessionCloseReason reason) => Add($"{reason}");
+
+        public override void OnError(string message)
+        {
+            Add(message);
+            Failed?.Invoke();
+        }
 
         public override void OnRequest(Session session, byte[] data, Action<Result> reply) =>
             base.OnRequest(session, data is [] ? throw new InvalidOperationException("broken handler") : data, reply);

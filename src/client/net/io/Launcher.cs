@@ -53,9 +53,8 @@ public static class Launcher
         if (Find(tag) is not { } data)
             return;
 
-        // Waited for first: a stop that overtook the start would be undone by it.
-        data.LoopThread.Join();
         Loop.Ins.Perform(data.TcpClient.Stop);
+        data.LoopThread.Join();
         _tcpClients.Remove(tag);
     }
 

@@ -5,6 +5,7 @@ namespace IO;
 /// <summary>Starts and stops the one loop thread that both launchers share. For the main thread only.</summary>
 internal static class LoopService
 {
+    private static readonly AutoResetEvent Wanted = new(false);
     private static bool _isInit;
     private static Thread? _mainThread;
 
@@ -15,17 +16,10 @@ internal static class LoopService
 
         _isInit = true;
         Logger.Ins = new HovraLogger();
-
-        // After a stop, the earlier thread may still be draining: it then takes the job and carries on, or else this one does.
-        var earlier = _mainThread;
         Loop.Ins.Perform(Loop.Ins.Resume);
-        _mainThread = new Thread(() =>
-        {
-            earlier?.Join();
-            Loop.Ins.Run();
-        })
-        { Name = "Connection loop", IsBackground = true };
-        _mainThread.Start();
+        Wanted.Set();
+        if (_mainThread is null)
+            (_mainThread = new Thread(Serve) { Name = "Connection loop", IsBackground = true }).Start();
     }
 
     /// <summary>The jobs posted so far still run.</summary>
@@ -33,5 +27,12 @@ internal static class LoopService
     {
         _isInit = false;
         Loop.Ins.Perform(Loop.Ins.Stop);
+    }
+
+    // A run that is still draining when the next start comes carries on; the signal left over then costs one more drain.
+    private static void Serve()
+    {
+        while (Wanted.WaitOne())
+            Loop.Ins.Run();
     }
 }

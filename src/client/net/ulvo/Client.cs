@@ -9,12 +9,11 @@ namespace Ulvo;
 /// </summary>
 internal sealed class Client
 {
+    private const string Stopped = "Client stopped!";
+
     private readonly Config _config;
     private readonly InternalDispatcher _dispatcher;
     private readonly Scheduler _scheduler = new();
-
-    // Guards the three below, which a start thread shares with the loop.
-    private readonly Lock _gate = new();
     private Socket? _underlineSocket;
     private bool _stopped;
 
@@ -44,22 +43,24 @@ internal sealed class Client
 
     public void Start()
     {
-        int attempt;
-        lock (_gate)
+        // Off the loop this is the first start. It touches nothing of the loop's, and is stale if a stop gets there before it.
+        int attempt = 0;
+        if (Loop.Ins.IsCurrentThread)
         {
             Stop();
             (_stopped, attempt) = (false, _attempt);
         }
+        else
+        {
+            Logger.Ins.Debug(Stopped);
+        }
 
         if (ParseAddress() is not { } endPoint)
-        {
-            Loop.Ins.Perform(() => OnError(attempt, $"Parse address {this} failed."));
-            return;
-        }
-        if (string.IsNullOrEmpty(Host) || Port == 0)
+            Perform(attempt, () => OnError($"Parse address {this} failed."));
+        else if (string.IsNullOrEmpty(Host) || Port == 0)
             throw new InvalidOperationException("Address must be setted before start!");
-
-        Connect(attempt, endPoint);
+        else
+            Perform(attempt, () => Connect(endPoint));
     }
 
     public void Reconnect() => Start();
@@ -67,25 +68,17 @@ internal sealed class Client
     /// <summary>Closes the session or abandons the attempt. Nothing reconnects until the next start.</summary>
     public void Stop()
     {
-        lock (_gate)
-        {
-            if (_stopped)
-                return;
+        if (_stopped)
+            return;
 
-            _stopped = true;
-            _attempt++;
-            Session?.Close(SessionCloseReason.Stop);
-            Session = null;
-            AbandonSocket();
-        }
-
-        // A start thread gets here only before the first attempt, when there are no timers yet.
-        if (Loop.Ins.IsCurrentThread)
-        {
-            _scheduler.Stop(Reconnect);
-            _scheduler.Stop(KeepAlive);
-        }
-        Logger.Ins.Debug("Client stopped!");
+        _stopped = true;
+        _attempt++;
+        Session?.Close(SessionCloseReason.Stop);
+        Session = null;
+        AbandonSocket();
+        _scheduler.Stop(Reconnect);
+        _scheduler.Stop(KeepAlive);
+        Logger.Ins.Debug(Stopped);
     }
 
     public override string ToString() => $"{Host}:{Port}";
@@ -100,9 +93,9 @@ internal sealed class Client
             if (address is null)
                 return null;
 
-            EndPoint = new IPEndPoint(address, Port);
+            var endPoint = new IPEndPoint(address, Port);
             Logger.Ins.Debug($"ParseAddress : {address.AddressFamily} : {address}");
-            return EndPoint;
+            return endPoint;
         }
         catch (Exception e)
         {
@@ -111,46 +104,41 @@ internal sealed class Client
         }
     }
 
-    private void Connect(int attempt, IPEndPoint endPoint)
+    /// <summary>From any thread: has the loop take the next step of an attempt, unless it was given up by then.</summary>
+    private void Perform(int attempt, Action step) => Loop.Ins.Perform(() =>
     {
-        var connectEvent = new SocketAsyncEventArgs { RemoteEndPoint = endPoint };
+        if (attempt == _attempt)
+            step();
+    });
+
+    private void Connect(IPEndPoint endPoint)
+    {
+        int attempt = _attempt;
+        var connectEvent = new SocketAsyncEventArgs { RemoteEndPoint = EndPoint = endPoint };
         void Finish()
         {
             var error = connectEvent.SocketError;
             connectEvent.Dispose();
-            Loop.Ins.Perform(error == SocketError.Success
-                ? () => HandOver(attempt)
-                : () => OnError(attempt, $"Connection failed, detail {error}"));
+            Perform(attempt, error == SocketError.Success ? HandOver : () => OnError($"Connection failed, detail {error}"));
         }
 
         connectEvent.Completed += (_, _) => Finish();
         try
         {
-            lock (_gate)
-            {
-                if (attempt != _attempt)
-                    return;
-
-                _underlineSocket = SocketExt.CreateTcpSocket(endPoint.AddressFamily);
-                if (!_underlineSocket.ConnectAsync(connectEvent))
-                    Finish();
-            }
+            _underlineSocket = SocketExt.CreateTcpSocket(endPoint.AddressFamily);
+            if (!_underlineSocket.ConnectAsync(connectEvent))
+                Finish();
         }
         catch (Exception e)
         {
-            Loop.Ins.Perform(() => OnError(attempt, $"Connection failed, detail {e.Message} : {e.StackTrace}"));
+            connectEvent.Dispose();
+            OnError($"Connection failed, detail {e.Message} : {e.StackTrace}");
         }
     }
 
-    private void HandOver(int attempt)
+    private void HandOver()
     {
-        lock (_gate)
-        {
-            if (attempt != _attempt)
-                return;
-
-            (Session, _underlineSocket) = (new Session(_underlineSocket!, 0, _dispatcher), null);
-        }
+        (Session, _underlineSocket) = (new Session(_underlineSocket!, 0, _dispatcher), null);
 
         // Armed first: the dispatcher may stop the client as it hears of the opening, and that must disarm it.
         _scheduler.Invoke(KeepAlive, KeepAliveInterval, KeepAliveInterval);
@@ -159,16 +147,9 @@ internal sealed class Client
 
     private void KeepAlive() => Session?.KeepAlive(KeepAliveInterval, KeepAliveCountDeadLine);
 
-    private void OnError(int attempt, string message)
+    private void OnError(string message)
     {
-        lock (_gate)
-        {
-            if (attempt != _attempt)
-                return;
-
-            AbandonSocket();
-        }
-
+        AbandonSocket();
         ScheduleReconnect();
         _dispatcher.OnError(message);
     }
