@@ -62,7 +62,7 @@ public class HttpTests : NetScriptTest
             end
 
             local missing = fetch()
-            eq({ missing.error, missing.text }, { "Gone Fishing", "?" })
+            eq({ missing.error, missing.text, missing.bytes }, { "Gone Fishing", "?", "?" })
             eq(fetch().error, nil)
             eq(fetch().error, "Request Finished with Error! ")
             eq(fetch().error, "Request Finished with Error! ")

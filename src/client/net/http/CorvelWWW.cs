@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Web;
 using Kestrum;
+using Orvalune.Lua;
 
 namespace Orvalune.Net;
 
@@ -32,7 +33,7 @@ public sealed class CorvelWWW : IEnumerator, IDisposable
 
     public HttpCallback? Callback { set => Request.Callback = value; }
 
-    public byte[] bytes => Response.Bytes;
+    public ByteString bytes => new(Response.Bytes);
 
     public string text => Response.Text;
 
