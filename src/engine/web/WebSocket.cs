@@ -48,6 +48,10 @@ public sealed class WebSocket
     /// <summary>Seconds from one of the WebSocket's own pings to the next; 0 sends none. Set it before opening.</summary>
     public float PingInterval { get; set; }
 
+    /// <summary>For an owner that passes the messages on to a queue of its own. Set it before opening.</summary>
+    [HostOnly]
+    public Throttle Throttle { get; set; } = new(World.Current.Inbox.Post);
+
     public bool IsOpen { get; private set; }
 
     /// <summary>Does nothing the second time.</summary>
@@ -137,7 +141,7 @@ public sealed class WebSocket
 
     private async Task Read(ClientWebSocket socket)
     {
-        var (message, throttle) = (new ArrayBufferWriter<byte>(), new Throttle(_inbox.Post));
+        var message = new ArrayBufferWriter<byte>();
         while (await socket.ReceiveAsync(message.GetMemory(8192), _cancel.Token)
             is { MessageType: not WebSocketMessageType.Close } part)
         {
@@ -152,7 +156,7 @@ public sealed class WebSocket
             Raise(part.MessageType == WebSocketMessageType.Text
                 ? () => Guard.RunEach(TextReceived, Encoding.UTF8.GetString(bytes))
                 : () => Guard.RunEach(BinaryReceived, bytes));
-            await throttle.Spend(bytes.Length).WaitAsync(_cancel.Token);
+            await Throttle.Spend(bytes.Length).WaitAsync(_cancel.Token);
         }
     }
 

@@ -23,7 +23,8 @@ public sealed class WebSocketTests : NetScriptTest
             """);
 
         var peer = Server.AcceptWebSocket();
-        Assert.Equal(5007, peer.Take().Length);
+        byte[] xs = [.. Enumerable.Repeat((byte)'x', 5000)];
+        Assert.Equal([0, 16, 2, 0, .. xs[..4094], 139, 3, 1, .. xs[4094..]], peer.Take());
         peer.Send([.. Slice(3, 0, 97), .. Slice(2, 98), .. Slice(1, 99)]);
         peer.Send(Slice(2, 0, 100));
         peer.Send(Slice(1, 101));

@@ -20,6 +20,9 @@ public sealed class SocketClient : IDisposable
     public const int HEAD_BASE_LEN = 11;
     public const int MAX_READ = 8192;
 
+    /// <summary>A peer that provokes answers and never reads would otherwise pile them up.</summary>
+    private const int MaxUnsentBytes = 32 << 20, SendOverhead = 512;
+
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(10);
 
     /// <summary>Held to change the connection and to post, so that nothing is heard of one that was closed or replaced.</summary>
@@ -37,6 +40,7 @@ public sealed class SocketClient : IDisposable
 
     private Socket? client;
     private NetworkStream? outStream;
+    private long _unsentBytes;
 
     public SocketClient() => _SocketClient = this;
 
@@ -146,12 +150,15 @@ public sealed class SocketClient : IDisposable
 
         try
         {
+            if (Interlocked.Add(ref _unsentBytes, frame.Length + SendOverhead) > MaxUnsentBytes)
+                throw new IOException("The peer has stopped reading.");
             await stream.WriteAsync(frame);
         }
         catch (Exception failure)
         {
             OnDisconnected(stream.Socket, Protocal.Exception, Describe(failure));
         }
+        Interlocked.Add(ref _unsentBytes, -frame.Length - SendOverhead);
     }
 
     private void OnDisconnected(Socket? socket, int protocal, string cause)

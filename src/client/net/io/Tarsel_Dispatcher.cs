@@ -4,19 +4,10 @@ using Ulvo;
 namespace IO;
 
 /// <summary>Hands the events of a TCP client to a script's trigger, in the same form as those of a WebSocket.</summary>
-internal sealed class Tarsel_Dispatcher : DefaultDispatcher
+internal sealed class Tarsel_Dispatcher(Action<string, string, ByteString> trigger) : DefaultDispatcher
 {
-    private readonly WebSocketDispatcher _events;
-    private readonly Throttle _throttle;
-
-    public Tarsel_Dispatcher(Action<string, string, ByteString> trigger)
-    {
-        _events = new WebSocketDispatcher(trigger);
-
-        // By way of the next frame: a drain goes on for as long as it is fed.
-        var inbox = World.Current.Inbox;
-        _throttle = new Throttle(caughtUp => UiLoop.Post(() => inbox.Post(caughtUp)));
-    }
+    private readonly WebSocketDispatcher _events = new(trigger);
+    private readonly Throttle _throttle = UiLoop.NewThrottle();
 
     public override void OnRequest(Session session, byte[] data, Action<Result> reply) => _events.OnRequest(data, reply);
 

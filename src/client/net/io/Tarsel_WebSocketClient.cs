@@ -13,6 +13,7 @@ internal sealed class Tarsel_WebSocketClient
     private readonly WebSocketDispatcher dispatcher;
     private readonly Scheduler _scheduler = new();
     private readonly Inbox _inbox = World.Current.Inbox;
+    private readonly Throttle _throttle = UiLoop.NewThrottle();
 
     /// <summary>The socket whose end has yet to be reported. Whatever any other one says is stale.</summary>
     private WebSocket? webSocket;
@@ -22,6 +23,7 @@ internal sealed class Tarsel_WebSocketClient
     private bool _reconnectWanted;
     private volatile bool _tickPosted;
 
+    /// <param name="webSocket">Not yet opened.</param>
     public Tarsel_WebSocketClient(WebSocket webSocket, LauncherArgs args, WebSocketDispatcher dispatcher)
     {
         (this.args, this.dispatcher) = (args, dispatcher);
@@ -45,7 +47,6 @@ internal sealed class Tarsel_WebSocketClient
         }
 
         closeReason = "";
-        next.Open();
         OnDelegate(next);
     }
 
@@ -71,6 +72,8 @@ internal sealed class Tarsel_WebSocketClient
         socket.Opened += OnOpen;
         socket.Closed += (_, _) => OnEnded(socket, ReportClose);
         socket.Failed += failure => OnEnded(socket, () => ReportError(WebSocketDelegate.Describe(failure)));
+        socket.Throttle = _throttle;
+        socket.Open();
     }
 
     private void OnOpen()

@@ -24,6 +24,14 @@ public sealed class UiLoop : Behaviour
 
     internal static void Post(Action action) => Ins?.Perform(action);
 
+    /// <summary>Holds a connection's reader to the pace of the drains.</summary>
+    internal static Throttle NewThrottle()
+    {
+        // In by the inbox, where a WebSocket's messages wait first; out by the next frame, as a drain lasts while it is fed.
+        var inbox = World.Current.Inbox;
+        return new Throttle(heard => inbox.Post(() => Post(() => inbox.Post(heard))));
+    }
+
     protected override void OnCreate() => Ins = this;
 
     protected override void OnStart()

@@ -20,9 +20,7 @@ public static class WebSocketLauncher
         if (_webSocketClients.ContainsKey(tag))
             throw new ArgumentException($"The tag {tag} is already in use.");
 
-        var webSocket = new WebSocket(args.ConnectionStr);
-        webSocket.Open();
-        _webSocketClients.Add(tag, new(webSocket, args, new WebSocketDispatcher(trigger)));
+        _webSocketClients.Add(tag, new(new WebSocket(args.ConnectionStr), args, new WebSocketDispatcher(trigger)));
     }
 
     public static void Stop(string tag)
