@@ -93,6 +93,12 @@ internal sealed class DrivenClient : IDisposable
 
     public void AwaitServer() => StepUntil(() => Drive("isOnline") is true, "the server");
 
+    public void ExpectNoLeftovers(string game)
+    {
+        if (Drive("leftovers") is string { Length: > 0 } leftovers)
+            throw Failure($"{game} left behind {leftovers}.");
+    }
+
     public SoakFailure Failure(string what) => new($"{what} The log ends:\n{string.Join('\n', _lastLines)}");
 
     public void Dispose()

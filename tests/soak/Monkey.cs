@@ -6,6 +6,14 @@ internal sealed class Monkey(DrivenClient client, Random random)
     private static readonly (int, int)[] Sizes = [(1280, 720), (1024, 768), (2560, 1080), (480, 900), (3000, 40), (1, 1)];
     private static readonly Key[] Keys = [Key.Space, Key.Enter, Key.Tab, Key.Backspace, Key.Left, Key.Right, Key.Up, Key.Down];
 
+    /// <summary>Some visits are cut short, and others last long enough for rounds to end and bonuses to come.</summary>
+    private static readonly int[] MovesForAnEscape = [10, 50, 50, 1000];
+
+    /// <summary>Long enough for a toast to fade and the balance to stop rolling.</summary>
+    private const int FramesToSettle = 80;
+
+    private int _movesForAnEscape = MovesForAnEscape[0];
+
     private InputFeed Input => client.Input;
 
     private string? Playing => (string?)client.Drive("playing");
@@ -19,6 +27,7 @@ internal sealed class Monkey(DrivenClient client, Random random)
             {
                 Enter(game);
                 visits++;
+                _movesForAnEscape = MovesForAnEscape[random.Next(MovesForAnEscape.Length)];
             }
 
             Move();
@@ -42,20 +51,30 @@ internal sealed class Monkey(DrivenClient client, Random random)
         return Playing == game;
     }, $"{game} to open");
 
-    private void Leave(string game) => client.StepUntil(() =>
+    private void Leave(string game)
     {
-        Press(Key.Escape);
-        return client.Drive("isAway") is false;
-    }, $"Escape to lead out of {game}");
+        // Input waits in line for its frames, and a last click may yet lead into another game.
+        client.Step(FramesToSettle);
+        client.StepUntil(() =>
+        {
+            Press(Key.Escape);
+            client.Step(2);
+            return client.Drive("isAway") is false;
+        }, $"Escape to lead out of {game}");
+
+        client.Drive("closeDialogs");
+        client.Step(FramesToSettle);
+        client.ExpectNoLeftovers(game);
+    }
 
     private void Move()
     {
         switch (random.Next(100))
         {
-            case < 2:
+            case var _ when random.Next(_movesForAnEscape) == 0:
                 Press(Key.Escape);
                 break;
-            case < 6:
+            case < 4:
                 client.Device.ScreenSize = Sizes[random.Next(2) * random.Next(Sizes.Length)];
                 break;
             case < 10:

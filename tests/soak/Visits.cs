@@ -56,7 +56,6 @@ internal sealed class Visits(DrivenClient client, PracticeServer server, Random 
 
         // Leaves the hall time to finish its own tweens and toasts.
         client.Step(5);
-        if (client.Drive("leftovers") is string { Length: > 0 } leftovers)
-            throw client.Failure($"{game} left behind {leftovers}.");
+        client.ExpectNoLeftovers(game);
     }
 }

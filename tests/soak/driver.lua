@@ -35,9 +35,13 @@ function Driver.visit(name, staysOn)
     Routine.Start(Road.travel, assert(Catalog.find(name), "the hall does not know " .. name))
 end
 
+function Driver.closeDialogs()
+    while Dialog.dismiss() do end
+end
+
 -- As a player would, so that Escape and the hall's dialogs work as they do for one.
 function Driver.choose(name)
-    while Dialog.dismiss() do end
+    Driver.closeDialogs()
     local button = lobby:Find("Body/Tiles/" .. name) or lobby:Find("Body/Gallery")
     button:GetComponent(Engine.Button).onClick:Invoke()
 end
