@@ -30,6 +30,13 @@ public class AutoplayTests : ToyGameTest
     }
 
     [Fact]
+    public void No_round_is_played_in_a_game_that_lost_its_server_on_the_way_in()
+    {
+        OfferToy(enter: "Server.lost()", round: "print('a round begins')");
+        Assert.DoesNotContain("a round begins", Play(1));
+    }
+
+    [Fact]
     public void What_a_game_starts_through_the_visit_ends_with_it_and_its_scripts_run_afresh()
     {
         OfferToy("""

@@ -29,7 +29,7 @@ function Driver.failure() return failure end
 -- Enters, plays a round and leaves; or else plays on until the visit fails.
 function Driver.visit(name, staysOn)
     function player(game)
-        repeat game.PlayRound() until not staysOn
+        repeat game.PlayRound() until Visit.isOver or not staysOn
         Visit.leave()
     end
     Routine.Start(Road.travel, assert(Catalog.find(name), "the hall does not know " .. name))

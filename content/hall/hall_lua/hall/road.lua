@@ -54,7 +54,7 @@ local function play(entry, player)
 
     Lobby.hide()
     local reveal = Routine.Start(Loading.hide)
-    if attempt(game.Enter) and player then Visit.start(player, game) end
+    if attempt(game.Enter) and player and not Visit.isOver then Visit.start(player, game) end
     Routine.Await(reveal)
     while not Visit.isOver do Routine.NextFrame() end
 
