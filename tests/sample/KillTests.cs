@@ -5,7 +5,7 @@ namespace Orvalune.Sample.Tests;
 
 /// <summary>
 /// One run releases a new build over an old one, downloads a game's second edition and saves. <c>strace</c> lists the system
-/// calls with which it changes its home, and then kills it on the threshold of each.
+/// calls with which it changes its home, and then kills it on the threshold of the change to each file.
 /// </summary>
 public partial class KillTests : ToyGameTest
 {
@@ -64,11 +64,12 @@ public partial class KillTests : ToyGameTest
         return copy;
     }
 
+    /// <summary>The last call on each file: the rename of one that was written aside, or else the write itself.</summary>
     private static List<(string Call, string File)> Moments(string calls) =>
     [
         .. CallOnHome().Matches(calls).Select(call => (Call: call.Groups[1].Value, File: call.Groups[2].Value))
             .Where(moment => !moment.File.StartsWith("outLog"))
-            .Distinct(),
+            .GroupBy(moment => moment.File, (_, onOneFile) => onOneFile.Last()),
     ];
 
     private static IEnumerable<string> Digests(string home) => Directory.GetFiles(home, "*", SearchOption.AllDirectories)

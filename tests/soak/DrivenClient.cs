@@ -13,6 +13,9 @@ internal sealed class DrivenClient : IDisposable
     private const float FrameTime = 0.05f;
     private const int LinesKept = 30;
 
+    /// <summary>Less than that of whoever watches this program, so that there is time to say what was waited for.</summary>
+    private static readonly TimeSpan Patience = ChildProcess.Patience * 2 / 3;
+
     /// <summary>Everything is drawn, but only this corner of it has pixels to fill, which is what takes the time.</summary>
     private static readonly (int Width, int Height) Surface = (32, 32);
 
@@ -86,7 +89,7 @@ internal sealed class DrivenClient : IDisposable
     {
         for (var waited = Stopwatch.StartNew(); !condition(); Step())
         {
-            if (waited.Elapsed > ChildProcess.Patience)
+            if (waited.Elapsed > Patience)
                 throw Failure($"Waited in vain for {what}.");
         }
     }

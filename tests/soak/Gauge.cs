@@ -45,7 +45,9 @@ internal readonly record struct Gauge(string Name, long Value, long Slack = 0)
     {
         // Also gives the freed pages back, or they would count as resident.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        return GC.GetTotalMemory(forceFullCollection: false);
+
+        // GC.GetTotalMemory now and then comes out megabytes too low.
+        return GC.GetGCMemoryInfo(GCKind.FullBlocking).PromotedBytes;
     }
 
     private static int CountInGl(params Func<uint, bool>[] kinds) =>

@@ -133,5 +133,6 @@ internal sealed class Monkey(DrivenClient client, Random random)
     }
 
     /// <summary>Also a little beyond the window's edges.</summary>
-    private Vector2 Anywhere() => Screen.Size * (new Vector2(random.NextSingle(), random.NextSingle()) * 1.1f - new Vector2(0.05f));
+    private Vector2 Anywhere() =>
+        Screen.Size * (new Vector2(random.NextSingle(), random.NextSingle()) * 1.1f - new Vector2(0.05f));
 }
