@@ -10,11 +10,13 @@ internal sealed class FramePacer
     private double _lastFrame;
 
     /// <summary>Waits until the next frame is due, and gives the seconds since the last one began.</summary>
+    /// <param name="framesPerSecond">Decides how long that frame is to last.</param>
     public float NextFrame(int framesPerSecond)
     {
-        // Counted from when the last frame was due, so that oversleeping does not add up; but a late frame is not made up for.
-        _due = Math.Max(_due + 1.0 / framesPerSecond, Now);
-        if (_due - Now is > 0 and var wait)
+        // Counted from when this frame was due, so that oversleeping does not add up; but a late frame is not made up for.
+        double start = Math.Max(_due, Now);
+        _due = start + 1.0 / framesPerSecond;
+        if (start - Now is > 0 and var wait)
             Thread.Sleep((int)Math.Round(wait * 1000));
 
         double before = _lastFrame;

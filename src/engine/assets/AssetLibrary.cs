@@ -21,8 +21,13 @@ internal sealed class AssetLibrary
     public AssetLibrary(WorldOptions options)
     {
         _assemblies = [typeof(AssetLibrary).Assembly, .. options.ContentAssemblies];
-        if (options.Launch is { } launch)
-            Launch = Add(launch.Archive);
+        if (options.Launch is not { } launch)
+            return;
+
+        Launch = Add(launch.Archive);
+        var pictures = launch.TakePictures();
+        foreach (var entry in pictures.Keys)
+            Load(entry, pictures);
     }
 
     public AssetBundle? Launch { get; }

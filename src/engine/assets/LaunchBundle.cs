@@ -12,6 +12,8 @@ public sealed class LaunchBundle
 
     internal const string ProjectName = "project";
 
+    private Dictionary<BundleEntry, object>? _pictures;
+
     /// <param name="path">By default, the file beside the program.</param>
     /// <exception cref="IOException">The file cannot be read.</exception>
     /// <exception cref="InvalidDataException">It is damaged.</exception>
@@ -21,9 +23,17 @@ public sealed class LaunchBundle
         Project = Archive.Named(ProjectName) is [var entry, ..]
             ? new ValueReader().Read<ProjectSettings>(SavedBytes.Read(Archive.Read(entry.File)))
             : new();
+
+        // Needs no engine, and so can be done while the window opens.
+        var format = new TextureFormat();
+        _pictures = Archive.Entries.Where(picture => picture.Address.Type == typeof(Texture).FullName)
+            .ToDictionary(picture => picture, picture => format.Decode(Archive.Read(picture.File)));
     }
 
     public ProjectSettings Project { get; }
 
     internal BundleArchive Archive { get; }
+
+    /// <summary>The decoded pictures, once: kept here, they could never be unloaded.</summary>
+    internal Dictionary<BundleEntry, object> TakePictures() => Interlocked.Exchange(ref _pictures, null) ?? [];
 }
