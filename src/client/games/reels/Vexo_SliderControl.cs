@@ -31,9 +31,9 @@ public sealed class Vexo_SliderControl : Behaviour, IBeginDrag, IEndDrag
             (currentPage, targetPagePosition) = (index, pageArray[index]);
     }
 
-    public void ToLeft() => SetCurrentPageIndex(currentPage - 1);
+    public void ToLeft() => Turn(-1);
 
-    public void ToRight() => SetCurrentPageIndex(currentPage + 1);
+    public void ToRight() => Turn(1);
 
     public void OnBeginDrag(PointerEvent pointer) => (isDrag, dragBeginPosX) = (true, scrollRect.HorizontalNormalizedPosition);
 
@@ -41,11 +41,7 @@ public sealed class Vexo_SliderControl : Behaviour, IBeginDrag, IEndDrag
     {
         isDrag = false;
         float way = scrollRect.HorizontalNormalizedPosition - dragBeginPosX;
-
-        // The chosen page may have moved since it was chosen, if pages came or went.
-        SetCurrentPageIndex(currentPage);
-        if (MathF.Abs(way) > scrollSmooth)
-            SetCurrentPageIndex(currentPage + MathF.Sign(way));
+        Turn(MathF.Abs(way) > scrollSmooth ? MathF.Sign(way) : 0);
     }
 
     protected override void OnCreate()
@@ -69,6 +65,9 @@ public sealed class Vexo_SliderControl : Behaviour, IBeginDrag, IEndDrag
         float position = scrollRect.HorizontalNormalizedPosition;
         scrollbar.IfAlive()?.Value = isDrag ? position : Glide(position);
     }
+
+    /// <summary>Pages may have gone since one was chosen, so any turn ends on a page that is there.</summary>
+    private void Turn(int by) => SetCurrentPageIndex(Math.Min(Math.Max(currentPage + by, 0), pageArray.Length - 1));
 
     private float Glide(float from) => Maths.Lerp(from, targetPagePosition, scrollSpeed * Time.DeltaTime);
 

@@ -78,7 +78,7 @@ public sealed class SwimmingTests : FishKitTest
         """);
 
     [Fact]
-    public void Neither_the_death_nor_the_exit_of_a_fish_finishes_the_next_that_reuses_it() => RunAtSea("""
+    public void Neither_the_death_the_exit_nor_the_marks_of_a_fish_pass_to_the_next_that_reuses_it() => RunAtSea("""
         local first = swim(1, 1, 0, { 0, 0, 9, 0 })
         first:OnCapture()
         host:RemoveFishToPool(first.transform)
@@ -86,10 +86,14 @@ public sealed class SwimmingTests : FishKitTest
         Routine.Wait(2)
         eq(heard(), { "FishInScreen 2" })
 
+        first:Lock(true)
+        first:OtherLock(true)
         host:RemoveFishToPool(first.transform)
         eq(swim(3, 1, 0, { 30, 0, 0, 0 }), first)
         Routine.Wait(1)
-        eq({ heard(), first.isDie }, { {}, false })
+        eq({ heard(), first.isDie }, { { "LockSelfFish 2" }, false })
+        local marks = first.transform:Find("LockNode")
+        eq({ marks:Find("Self").activeSelf, marks:Find("Other").activeSelf }, { false, false })
         """);
 
     [Fact]
@@ -105,7 +109,10 @@ public sealed class SwimmingTests : FishKitTest
         end
         eq(animator:GetState(1).name, "blink")
 
+        BY_FishAnimController.SetEnableChangeSwin(false)
         host:RemoveFishToPool(fish.transform)
+        eq(stroke()[1], 1)
+        BY_FishAnimController.SetEnableChangeSwin(true)
         animator:Play("awake", 1, 0)
         Routine.Wait(5.5)
         eq({ stroke()[1], animator:GetState(1).name }, { 1, "awake" })

@@ -39,6 +39,19 @@ public sealed class PageSliderTests : IDisposable
     }
 
     [Fact]
+    public void A_slider_whose_chosen_page_has_gone_can_still_be_turned()
+    {
+        var slider = Slider(pages: 5);
+        slider.SetCurrentPageIndex(4);
+        slider.Enabled = false;
+        for (int gone = 0; gone < 3; gone++)
+            _view.Content!.GetChild(0).SceneObject.DestroyNow();
+        slider.Enabled = true;
+        slider.ToLeft();
+        Assert.Equal(1, slider.GetCurrentPageIndex());
+    }
+
+    [Fact]
     public void Without_pages_nothing_changes()
     {
         var slider = Slider(pages: 0);

@@ -24,6 +24,27 @@ public class WheelTests : ScriptTest
             """);
     }
 
+    /// <summary>A glide from speed a to b takes ln(a / b) / (a - b) seconds for each turn.</summary>
+    [Theory]
+    [InlineData(0, 2 + 1 + 0.693 + 4)]
+    [InlineData(2, 2 + 1 + 0.693 + 0.924 + 2)]
+    public void A_roll_gathers_speed_cruises_and_slows_down_at_its_factors(int lastTMul, double seconds)
+    {
+        Values["seconds"] = seconds;
+        Content("kit/wheel.template.yaml", $$"""
+            Vexo_CircleRoller: {blockCount: 12, orgRollSpeed: 0.5, orgLastTMul: {{lastTMul}},
+              orgMiddleSpeedMul: 4, orgLastSecondSpeedMul: 2, orgEndSpeedMul: 0.5}
+            """);
+        Run("""
+            local wheel, began = ResourceManager.LoadPrefab("kit", "wheel"), Time.time
+            wheel:GetComponent(Vexo_CircleRoller):OnStartRoll(4)
+            Routine.Wait(1)
+            near(wheel.localEulerAngles.y, 360 / 8, 6)
+            await(function(done) Vexo.CallLuaFunc.CircleRollFinish = done end)
+            near(Time.time - began, values.seconds, 0.15)
+            """);
+    }
+
     [Fact]
     public void A_speed_up_roll_and_a_stopped_one_are_not_reported()
     {

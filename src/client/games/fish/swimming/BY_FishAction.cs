@@ -141,7 +141,13 @@ public sealed partial class BY_FishAction : Behaviour
 
     private void OnSpawned()
     {
-        isLock = isOtherLock = isDie = beRecycle = false;
+        // A fish that a script gave back itself has not been finished, and may still bear its marks.
+        if (isLock)
+            LockNode.Require("Self").SceneObject.SetActive(false);
+        if (isOtherLock)
+            OtherLock(false);
+
+        isLock = isDie = beRecycle = false;
         speedRatio = 1;
         Animator.SetBool("die", false);
         Animator.Speed = 1;

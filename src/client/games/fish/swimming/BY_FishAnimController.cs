@@ -23,7 +23,8 @@ public sealed class BY_FishAnimController : Behaviour
     private Wait? changeSwinTime;
     private Wait? otherSwinInterval;
 
-    private bool Spurts => otherSwinAnim is not null && enableChangeSwin;
+    /// <summary>As decided at the spawn: the switch may have been turned off since.</summary>
+    private bool _spurts;
 
     /// <summary>For the fish spawned from now on.</summary>
     public static void SetEnableChangeSwin(bool flag) => enableChangeSwin = flag;
@@ -44,7 +45,8 @@ public sealed class BY_FishAnimController : Behaviour
     private void OnSpawned()
     {
         StartBlink();
-        if (!Spurts)
+        _spurts = otherSwinAnim is not null && enableChangeSwin;
+        if (!_spurts)
             return;
 
         // A clip that a script gave after creation has no waits yet, and the fish would change stroke in every frame.
@@ -57,11 +59,11 @@ public sealed class BY_FishAnimController : Behaviour
     private void OnDespawned()
     {
         StopRoutine(nameof(Blink));
-        if (Spurts)
-        {
-            StopRoutine(nameof(Swim));
-            animator.SetInteger("swimState", NormalSwim);
-        }
+        if (!_spurts)
+            return;
+
+        StopRoutine(nameof(Swim));
+        animator.SetInteger("swimState", NormalSwim);
     }
 
     private void MakeSwimWaits(AnimationClip other) =>
