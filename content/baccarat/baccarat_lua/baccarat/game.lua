@@ -2,12 +2,13 @@
 local Server = require("shared.server")
 local Table = require("baccarat.table")
 local TableList = require("baccarat.table_list")
+local Visit = require("shared.visit")
 
 local Baccarat = {}
 
 function Baccarat.Enter()
     local reply = Server.request("baccarat.tables")
-    if not reply then return end
+    if not reply then return Visit.leave() end
     Table.build(TableList.show)
     TableList.build(reply.tables, Table.join)
 end

@@ -6,8 +6,9 @@ local Line = require("fish.line")
 local Shoal = require("fish.shoal")
 local Visit = require("shared.visit")
 
--- Contacts are looked for ten times a second: 1.7 units apart, where a sprat and a bullet are 2.2 wide together.
-local SPEED = 17
+-- Contacts are looked for ten times a second. In that time a bullet and a spurting sprat, head on, close in by 2.15 units,
+-- and together they are 2.2 wide.
+local SPEED = 15
 local ORDINARY, THROUGH = 0, 1
 local PIERCING_HITS = 2
 local POOL_SIZE = 24

@@ -1,4 +1,6 @@
 -- Loads a downloaded game or sub-hall, and unloads it again.
+local await = require("shared.await")
+
 local GameManager, ResourceManager = Kestrum.GameManager, Kestrum.ResourceManager
 
 local Modules = {}
@@ -11,15 +13,13 @@ _vModuleLualoadedFinish, _vSubHallLualoadedFinish = noteScript, noteScript
 
 -- Waits until the bundles are loaded.
 function Modules.load(entry)
-    local isLoaded = false
-    local function onLoaded() isLoaded = true end
-
-    if entry.isSubHall then
-        GameManager.LoadSubHallBaseModule(entry.name, nil, onLoaded)
-    else
-        GameManager.LoadGameModule(entry.name, entry.name, onLoaded)
-    end
-    while not isLoaded do Routine.NextFrame() end
+    await(function(done)
+        if entry.isSubHall then
+            GameManager.LoadSubHallBaseModule(entry.name, nil, done)
+        else
+            GameManager.LoadGameModule(entry.name, entry.name, done)
+        end
+    end)
 end
 
 function Modules.unload(entry, files)

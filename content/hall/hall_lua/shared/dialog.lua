@@ -1,5 +1,6 @@
 -- A question over everything else. Enter answers yes, and Escape no.
 local Widgets = require("shared.widgets")
+local await = require("shared.await")
 
 local Dialog = {}
 
@@ -43,11 +44,10 @@ end
 
 -- As show, but waits inside a routine and gives the answer.
 function Dialog.ask(options)
-    local answer
-    options.onAnswer = function(isYes) answer = isYes end
-    Dialog.show(options)
-    while answer == nil do Routine.NextFrame() end
-    return answer
+    return await(function(done)
+        options.onAnswer = done
+        Dialog.show(options)
+    end)
 end
 
 -- Answers no to the topmost dialog. False if there is none.

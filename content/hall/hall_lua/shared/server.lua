@@ -29,6 +29,13 @@ function Server.lost()
     Visit.fail(LOST)
 end
 
+-- Waits until the condition holds, and says whether it does. Gives up when the visit ends or the server takes too long.
+function Server.waitFor(condition)
+    local deadline = Time.realtime + PATIENCE_SECONDS
+    while not condition() and not Visit.isOver and Time.realtime < deadline do Routine.NextFrame() end
+    return condition()
+end
+
 local function sendOverSession(message, onAnswer)
     Launcher.Request(TAG, message, onAnswer)
 end
@@ -132,8 +139,7 @@ end
 -- Waits until the server is there, or is known not to be, or the player gives up.
 function Server.await()
     Server.retry()
-    local deadline = Time.realtime + PATIENCE_SECONDS
-    while Server.state == "connecting" and not Visit.isOver and Time.realtime < deadline do Routine.NextFrame() end
+    Server.waitFor(function() return Server.state ~= "connecting" end)
     return Server.state == "online"
 end
 

@@ -34,7 +34,7 @@ end
 
 function Lines.Enter()
     local rules = Server.request("lines.rules")
-    if not rules then return end
+    if not rules then return Visit.leave() end
 
     screen = Visit.spawn("lines_ui", "machine")
     Grid.build(screen:Find("Frame/Gems"))

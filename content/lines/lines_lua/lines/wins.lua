@@ -5,6 +5,7 @@ local Look = require("shared.look")
 local Purse = require("shared.purse")
 local Sound = require("shared.sound")
 local Visit = require("shared.visit")
+local await = require("shared.await")
 
 local ALL = -1
 local SWEEP_SECONDS, REST_SECONDS, COUNT_SECONDS = 0.9, 0.7, 0.6
@@ -52,10 +53,8 @@ function Wins.show(result, bet)
     Sound.play("shimmer", "lines_audio")
     amount:RollTo(result.paid, COUNT_SECONDS)
 
-    local hasLanded = false
     local count = math.min(MOST_COINS, FEWEST_COINS + math.floor(COINS_A_BET * result.paid / bet))
-    coins:ActiveEffect(count, COIN_SECONDS, function() hasLanded = true end)
-    while not hasLanded do Routine.NextFrame() end
+    await(function(done) coins:ActiveEffect(count, COIN_SECONDS, done) end)
     Sound.play("coins")
     Purse.set(result.balance)
     tour = Visit.start(showEach, result.wins)

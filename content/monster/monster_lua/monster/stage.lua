@@ -1,6 +1,7 @@
 -- The kit's scene skeleton, and the way from one scene to the next behind the clouds.
 local Sound = require("shared.sound")
 local Visit = require("shared.visit")
+local await = require("shared.await")
 
 local Lighting, Screen, Tweens = Engine.Lighting, Engine.Screen, Engine.Tweens
 local Notices = Zarv_NotificationToLua
@@ -83,12 +84,10 @@ function Stage.travel(place, title, depart, arrive)
     end
     depart()
 
-    local isLoaded = false
     progress:SetText("Label", title)
     showProgress(0)
     progress:Show()
-    Zarv_SceneMgr.Instance:OpenScene(place.scene, place.type, showProgress, function() isLoaded = true end)
-    while not isLoaded do Routine.NextFrame() end
+    await(function(done) Zarv_SceneMgr.Instance:OpenScene(place.scene, place.type, showProgress, done) end)
     progress:Hide()
 
     arrive()

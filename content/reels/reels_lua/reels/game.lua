@@ -9,7 +9,7 @@ local Widgets = require("shared.widgets")
 local Machine = require("reels.machine")
 local PayTable = require("reels.pay_table")
 local Wheel = require("reels.wheel")
-local await = require("reels.await")
+local await = require("shared.await")
 
 local COUNT_SECONDS = 0.8
 local FEWEST_COINS, MOST_COINS, COINS_PER_BET = 4, 24, 3

@@ -1,6 +1,6 @@
 -- The five reels: starts them, lands a result, and shows its wins.
 local Sound = require("shared.sound")
-local await = require("reels.await")
+local await = require("shared.await")
 
 local Slots = Vexo.CallLuaFunc
 

@@ -1,6 +1,6 @@
 -- The bonus wheel: it comes to the middle, shakes, turns to the server's sector, and goes back.
 local Sound = require("shared.sound")
-local await = require("reels.await")
+local await = require("shared.await")
 
 local Slots, Tweens = Vexo.CallLuaFunc, Engine.Tweens
 

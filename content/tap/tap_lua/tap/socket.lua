@@ -2,10 +2,9 @@
 local Server = require("shared.server")
 local Visit = require("shared.visit")
 
-local Launcher, Time = IO.WebSocketLauncher, Engine.Time
+local Launcher = IO.WebSocketLauncher
 
 local TAG = "tap"
-local PATIENCE_SECONDS = 20
 
 local Socket = {}
 
@@ -27,9 +26,7 @@ function Socket.open()
         Launcher.Stop(TAG)
     end)
 
-    local deadline = Time.realtime + PATIENCE_SECONDS
-    while not isOpen and not Visit.isOver and Time.realtime < deadline do Routine.NextFrame() end
-    if not isOpen then Server.lost() end
+    if not Server.waitFor(function() return isOpen end) then Server.lost() end
     return isOpen
 end
 
