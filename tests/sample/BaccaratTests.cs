@@ -4,7 +4,7 @@ namespace Orvalune.Sample.Tests;
 
 public class BaccaratTests : SampleTest
 {
-    private const int Chart = 0xF7F1DE, Paper = 0xFFFDF6, CardBorder = 0xFBF7EC;
+    private const int Chart = 0xF7F1DE, Paper = 0xFFFDF6, VeiledPaper = 0x393B4C, CardBorder = 0xFBF7EC;
 
     [Fact]
     public void Coups_are_played_at_several_tables_and_leaving_leaves_nothing_behind() => Autoplay("baccarat", rounds: 6);
@@ -32,8 +32,10 @@ public class BaccaratTests : SampleTest
         Screen.Do("mousemove", 640, 300);
         Screen.WaitUntil(shot => shot.Count(Paper, (500, 310, 280, 80)) > 8000);
 
+        // The turned card is shown too briefly to be caught. It then lies in the hand, veiled if a third is to be squeezed.
         Screen.Do("mousemove", 640, 200);
-        Screen.WaitUntil(shot => shot.Count(Paper, (540, 548, 200, 6)) > 1000);
+        var inHand = (292, 194, 92, 136);
+        Screen.WaitUntil(shot => shot.Count(Paper, inHand, tolerance: 2) + shot.Count(VeiledPaper, inHand, tolerance: 2) > 1000);
     }
 
     /// <summary>The pips in the order of the shoe; the first four go to the player and the banker in turn.</summary>
