@@ -88,14 +88,6 @@ public sealed unsafe partial class LuaState : IDisposable
     /// <summary>The table of a dotted global name, or null and a line in the log.</summary>
     public LuaTableRef? GetTable(string name) => (LuaTableRef?)Find(name, LuaType.Table, "table");
 
-    public LuaTableRef NewTable()
-    {
-        Stack.PushNewTable();
-        var table = Stack.Table(-1);
-        Stack.Pop();
-        return table;
-    }
-
     /// <summary>One full collection.</summary>
     public void CollectGarbage()
     {

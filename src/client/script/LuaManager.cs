@@ -1,4 +1,3 @@
-using Kestrum;
 using Orvalune.Host;
 using Orvalune.Lua;
 

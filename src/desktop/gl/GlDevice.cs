@@ -27,8 +27,6 @@ internal abstract class GlObject(GlDevice device) : IDisposable
 {
     ~GlObject() => device.Abandon(this);
 
-    protected GlDevice Device => device;
-
     protected GL Gl => device.Gl;
 
     public void Dispose()

@@ -74,7 +74,7 @@ internal sealed unsafe class GlProgram
         "uModel" => item.ToWorld,
         "uViewProjection" => pass.ViewProjection,
         "uProjector" => item.Projector?.WorldToClip ?? Matrix4x4.Identity,
-        _ => item.Material.GetMatrix(name),
+        _ => Matrix4x4.Identity,
     };
 
     private static Vector4 ValueFor(string name, in RenderPass pass, in DrawItem item) => name switch

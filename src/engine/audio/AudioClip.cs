@@ -19,9 +19,6 @@ public sealed class AudioClip : Asset
     /// <summary>Samples a second.</summary>
     public int Frequency => Data.Frequency;
 
-    /// <summary>The length in samples of one channel.</summary>
-    public int SampleCount => Data.Frames;
-
     internal SoundData Data { get; private set; }
 
     /// <summary>Reads a WAV or Ogg Vorbis file.</summary>

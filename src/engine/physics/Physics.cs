@@ -43,8 +43,12 @@ public static class Physics
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.MaxValue, int layerMask = AllLayers) =>
         SphereCastAll(ray, 0, maxDistance, layerMask);
 
-    public static RaycastHit? SphereCast(Ray ray, float radius, float maxDistance = float.MaxValue, int layerMask = AllLayers) =>
-        Nearest(flat: false, ray, radius, maxDistance, layerMask);
+    public static RaycastHit? SphereCast(Ray ray, float radius, float maxDistance = float.MaxValue, int layerMask = AllLayers)
+    {
+        using var loan = ListPool.Borrow(out List<RaycastHit> hits);
+        Cast(flat: false, ray, radius, maxDistance, layerMask, hits);
+        return hits.Count > 0 ? hits[0] : null;
+    }
 
     /// <summary>
     /// Every 3-D collider that the moving sphere touches, the nearest first; those it starts in are at distance 0.
@@ -55,11 +59,6 @@ public static class Physics
         Cast(flat: false, ray, radius, maxDistance, layerMask, hits);
         return [.. hits];
     }
-
-    /// <summary>The nearest 2-D collider on a ray in the plane.</summary>
-    public static RaycastHit? Raycast2D(
-        Vector2 origin, Vector2 direction, float maxDistance = float.MaxValue, int layerMask = AllLayers) =>
-        Nearest(flat: true, new Ray(new(origin, 0), new(direction, 0)), 0, maxDistance, layerMask);
 
     /// <summary>Fills an empty list with one hit a collider, the nearest first.</summary>
     internal static void Cast(bool flat, in Ray ray, float radius, float maxDistance, int layerMask, List<RaycastHit> hits)
@@ -84,13 +83,6 @@ public static class Physics
             Keep(hits, new(solid.Owner, ray.GetPoint(distance) - normal * (distance > 0 ? radius : 0), normal, distance));
         }
         hits.Sort(static (a, b) => (a.Distance, a.Collider.Serial).CompareTo((b.Distance, b.Collider.Serial)));
-    }
-
-    private static RaycastHit? Nearest(bool flat, in Ray ray, float radius, float maxDistance, int layerMask)
-    {
-        using var loan = ListPool.Borrow(out List<RaycastHit> hits);
-        Cast(flat, ray, radius, maxDistance, layerMask, hits);
-        return hits.Count > 0 ? hits[0] : null;
     }
 
     private static void Keep(List<RaycastHit> hits, in RaycastHit hit)

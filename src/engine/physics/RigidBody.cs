@@ -13,7 +13,6 @@ public class RigidBody : Behaviour
     private const float MinMass = 1e-4f, MaxMass = 1e9f, MinReach = 1e-4f, MaxSpeed = 1e9f;
 
     private SolverBody? _solverBody;
-    private Vector3 _force;
 
     /// <summary>A kinematic body goes where its transform is put, and nothing pushes it.</summary>
     [Saved]
@@ -51,11 +50,6 @@ public class RigidBody : Behaviour
 
     private PhysicsSpace Space => World.Current.Physics.SpaceOf(IsFlat);
 
-    /// <summary>Pushes during the next physics step.</summary>
-    public void AddForce(Vector3 force) => _force += Finite(force);
-
-    public void AddImpulse(Vector3 impulse) => Velocity += impulse / Mass;
-
     protected override void OnEnable() => Space.Bodies.Add(this);
 
     protected override void OnDisable()
@@ -69,8 +63,8 @@ public class RigidBody : Behaviour
     /// </summary>
     internal void BeforeSolving(float step)
     {
-        var (force, reach) = (_force, Reach > 0 ? Math.Max(Reach, MinReach) : 0.5f);
-        (_force, Reach) = (Vector3.Zero, 0);
+        float reach = Reach > 0 ? Math.Max(Reach, MinReach) : 0.5f;
+        Reach = 0;
         if (IsKinematic || !float.IsFinite(Transform.Position.LengthSquared()))
         {
             LeaveSolver();
@@ -83,7 +77,7 @@ public class RigidBody : Behaviour
             turning = Vector3.Zero;
 
         var inverseInertia = turning / (0.4f * Mass * reach * reach);
-        var pull = force / Mass + (UseGravity ? Physics.Gravity : Vector3.Zero);
+        var pull = UseGravity ? Physics.Gravity : Vector3.Zero;
         body.SetMassInertia(
             new JSymmetricMatrix { M11 = inverseInertia.X, M22 = inverseInertia.Y, M33 = inverseInertia.Z }, 1 / Mass, true);
         (body.Damping, body.Restitution) = ((0, 0), Bounciness);

@@ -35,8 +35,6 @@ public class ObjectPool : Behaviour
 
     private string Label => $"SpawnPool {(PoolName.Length > 0 ? PoolName : Name)}";
 
-    public bool HasSubPool(SceneObject template) => _subPools.ContainsKey(template);
-
     public bool IsSpawned(Transform instance) =>
         _instances.TryGetValue(instance, out var entry) && entry.Node.List == entry.Home.Spawned;
 

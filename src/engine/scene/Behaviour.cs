@@ -86,8 +86,6 @@ public abstract class Behaviour : Component
     /// <summary>Cancels the scheduled calls of that method, or all of them.</summary>
     public void Unschedule(string? method = null) => World.Current.Scheduler.Stop(this, method, scheduledCalls: true);
 
-    public bool IsScheduled(string? method = null) => Routines?.Exists(r => r.Matches(method, scheduledCall: true)) ?? false;
-
     /// <summary>The routines and scheduled calls that have not ended.</summary>
     internal List<Routine>? Routines { get; set; }
 

@@ -19,9 +19,5 @@ public static class Layers
     /// <summary>Empty for a layer without a name.</summary>
     public static string LayerToName(int layer) => World.Current.Project.Layers.GetValueOrDefault(layer, "");
 
-    /// <summary>The mask of those layers, leaving out the names that the project does not have.</summary>
-    public static int GetMask(params string[] names) =>
-        names.Select(NameToLayer).Where(layer => layer >= 0).Aggregate(0, (mask, layer) => mask | 1 << layer);
-
     public static bool IsInMask(int layer, int mask) => (mask >> layer & 1) != 0;
 }

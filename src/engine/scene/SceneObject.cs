@@ -79,9 +79,6 @@ public sealed partial class SceneObject : EngineObject
     public static SceneObject? FindWithTag(string tag) =>
         Scenes.Objects(includeInactive: false).FirstOrDefault(o => o.Tag == tag);
 
-    public static SceneObject[] FindAllWithTag(string tag) =>
-        [.. Scenes.Objects(includeInactive: false).Where(o => o.Tag == tag)];
-
     /// <summary>Calls the method of that name, whatever its access, on every behaviour of this object if it is active.</summary>
     /// <returns>Whether any behaviour had such a method.</returns>
     public bool SendMessage(string method, object? argument = null, bool requireReceiver = true) =>

@@ -144,8 +144,6 @@ public partial class Transform : Component
 
     public Vector3 InverseTransformVector(Vector3 world) => Unscale(_parent?.InverseTransformVector(world) ?? world);
 
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Conjugate(Rotation));
-
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation) => (Position, Rotation) = (position, rotation);
 
     public void Translate(Vector3 offset, Space space = Space.Local) =>
@@ -157,12 +155,6 @@ public partial class Transform : Component
             LocalRotation *= Rotations.FromEuler(eulerAngles);
         else
             Rotation = Rotations.FromEuler(eulerAngles) * Rotation;
-    }
-
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        var turn = Rotations.AngleAxis(degrees, axis);
-        SetPositionAndRotation(point + Vector3.Transform(Position - point, turn), turn * Rotation);
     }
 
     public void LookAt(Vector3 point) => LookAt(point, Vector3.UnitY);

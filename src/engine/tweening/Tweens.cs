@@ -36,9 +36,6 @@ public static partial class Tweens
         target, duration, () => target.GetColor(property).A,
         (from, t) => target.SetColor(property, target.GetColor(property).WithAlpha(float.Lerp(from, alpha, t))));
 
-    public static Motion FloatTo(Material target, string property, float to, float duration) =>
-        To(target, duration, () => target.GetFloat(property), (from, t) => target.SetFloat(property, float.Lerp(from, to, t)));
-
     public static Motion ColorTo(Graphic target, Color to, float duration) =>
         To(target, duration, () => target.Color, (from, t) => target.Color = Color.Lerp(from, to, t));
 

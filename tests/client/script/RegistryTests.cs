@@ -1,5 +1,4 @@
 using Orvalune.Lua;
-using Orvalune.Script;
 
 namespace Orvalune.Script.Tests;
 

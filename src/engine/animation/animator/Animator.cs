@@ -26,8 +26,6 @@ public sealed partial class Animator : Behaviour
     /// </summary>
     public bool PlaybackMode { get; set; }
 
-    public int LayerCount => Layers.Length;
-
     /// <summary>Goes to a state at once, in that layer or in all that have it.</summary>
     /// <param name="normalizedTime">Where to start. Without it, a state that is already playing just goes on.</param>
     public void Play(string state, int layer = AllLayers, float? normalizedTime = null) =>
@@ -50,15 +48,8 @@ public sealed partial class Animator : Behaviour
                 $"The animator of '{Transform.Path}' has no state '{state}'{(layer == AllLayers ? "" : $" in layer {layer}")}.");
     }
 
-    public bool HasState(string state) => Array.Exists(Layers, layer => layer.Find(state) is not null);
-
     /// <summary>The state that a layer is in or is going to; an empty one without a controller.</summary>
     public AnimatorStateInfo GetState(int layer = 0) => Layers.Length > 0 ? LayerAt(layer).Info : new("", 0, 0, false);
-
-    /// <summary>The clip of that state, if it has one.</summary>
-    public AnimationClip? GetClip(int layer = 0) => Layers.Length > 0 ? LayerAt(layer).Find(GetState(layer).Name)!.Clip : null;
-
-    public bool IsInTransition(int layer = 0) => LayerAt(layer).IsFading;
 
     public void ForceNormalizedTime(float normalizedTime, int layer = 0) => LayerAt(layer).ForceTime(normalizedTime);
 
@@ -67,8 +58,6 @@ public sealed partial class Animator : Behaviour
     /// <summary>This animator's own copies of the behaviours, layer by layer and state by state.</summary>
     public T[] GetBehaviours<T>() where T : StateBehaviour =>
         [.. Layers.SelectMany(layer => layer.States).SelectMany(state => state.Behaviours).OfType<T>()];
-
-    public bool HasParameter(string name) => Running?.Parameters.Find(name) is not null;
 
     public float GetFloat(string name) => Parameter(name)?.Value ?? 0;
 

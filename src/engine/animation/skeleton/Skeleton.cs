@@ -45,12 +45,7 @@ public sealed class Skeleton : Asset, ICheckedAsset
     [Saved]
     public float Mix { get; set; }
 
-    public string[] AnimationNames => [.. Animations.Keys];
-
     internal SkeletonRig Rig => field ??= new SkeletonRig(this);
-
-    /// <summary>In seconds.</summary>
-    public float LengthOf(string animation) => Require(animation).Length;
 
     internal SkeletonAnimation Require(string animation) => Animations.GetValueOrDefault(animation)
         ?? throw new ArgumentException($"The skeleton '{Name}' has no animation '{animation}'.");

@@ -14,8 +14,6 @@ public sealed partial class Camera
     /// </summary>
     public void SetReplacementShader(Shader? shader, string? tag = null) => (_replacement, _replacementTag) = (shader, tag ?? "");
 
-    public void ResetReplacementShader() => SetReplacementShader(null);
-
     /// <summary>Draws now, as a live camera does in every frame. A disabled camera can so take a single picture.</summary>
     public void Render()
     {

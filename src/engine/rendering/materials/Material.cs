@@ -12,7 +12,6 @@ public sealed class Material : Asset
 
     [Saved] private readonly Dictionary<string, Vector4> _values = [];
     [Saved] private readonly Dictionary<string, Texture?> _textures = [];
-    private readonly Dictionary<string, Matrix4x4> _matrices = [];
     [Saved] private int? _renderQueue;
 
     public Material(Shader shader)
@@ -61,8 +60,6 @@ public sealed class Material : Asset
 
     public Vector2 MainTextureScale { get => GetTextureScale(MainTextureName); set => SetTextureScale(MainTextureName, value); }
 
-    internal IEnumerable<Texture> Textures => _textures.Values.OfType<Texture>();
-
     /// <summary>While the bundle of a stored material's shader is not loaded, the default one stands in.</summary>
     [Saved]
     private Shader? SavedShader { get => Shader; set => Shader = value ?? Shader; }
@@ -105,12 +102,6 @@ public sealed class Material : Asset
 
     public void SetTextureOffset(string name, Vector2 offset) => SetTiling(name, GetTextureScale(name), offset);
 
-    [HostOnly]
-    public Matrix4x4 GetMatrix(string name) => _matrices.TryGetValue(name, out var matrix) ? matrix : Matrix4x4.Identity;
-
-    [HostOnly]
-    public void SetMatrix(string name, in Matrix4x4 matrix) => _matrices[name] = matrix;
-
     /// <summary>Takes the other material's values in place of its own, and keeps its shader.</summary>
     public void CopyPropertiesFrom(Material source)
     {
@@ -119,7 +110,6 @@ public sealed class Material : Asset
 
         Refill(_values, source._values);
         Refill(_textures, source._textures);
-        Refill(_matrices, source._matrices);
         (_renderQueue, DoubleSided) = (source._renderQueue, source.DoubleSided);
     }
 

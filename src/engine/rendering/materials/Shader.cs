@@ -7,8 +7,6 @@ public sealed class Shader : Asset
 
     public int RenderQueue { get; internal set; } = Engine.RenderQueue.Opaque;
 
-    public int PassCount => Passes.Count;
-
     internal List<ShaderPass> Passes { get; } = [];
 
     /// <summary>The numbers, vectors and colours that it declares, with their defaults.</summary>

@@ -39,8 +39,6 @@ public sealed class VertexBuilder
             (_sections ??= []).Add(new(IndexCount, texture, material));
     }
 
-    public void AddVertex(Vector3 position, Color color, Vector2 uv) => AddVertex(new UiVertex(position, color, uv));
-
     [HostOnly]
     public void AddVertex(in UiVertex vertex) => _vertices.Add(vertex);
 

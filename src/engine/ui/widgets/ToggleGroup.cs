@@ -6,7 +6,6 @@ namespace Orvalune.Engine;
 public sealed class ToggleGroup : Behaviour
 {
     private readonly Roster<Toggle> _members = new();
-    private bool _clearing;
 
     /// <summary>Whether the toggle that is on may be switched off, leaving none.</summary>
     [Saved]
@@ -14,20 +13,6 @@ public sealed class ToggleGroup : Behaviour
 
     /// <summary>The toggle that is on, if any.</summary>
     public Toggle? ActiveToggle => FindOn(except: null);
-
-    /// <summary>Works whatever <see cref="AllowSwitchOff"/> says.</summary>
-    public void SetAllTogglesOff()
-    {
-        _clearing = true;
-        try
-        {
-            SwitchOffOthers(null, notify: true);
-        }
-        finally
-        {
-            _clearing = false;
-        }
-    }
 
     internal void Join(Toggle toggle)
     {
@@ -38,13 +23,13 @@ public sealed class ToggleGroup : Behaviour
 
     internal void Leave(Toggle toggle) => _members.Remove(toggle);
 
-    internal bool MustStayOn(Toggle toggle) => !AllowSwitchOff && !_clearing && FindOn(except: toggle) is null;
+    internal bool MustStayOn(Toggle toggle) => !AllowSwitchOff && FindOn(except: toggle) is null;
 
-    internal void SwitchOffOthers(Toggle? chosen, bool notify)
+    internal void SwitchOffOthers(Toggle chosen, bool notify)
     {
         foreach (var member in _members)
         {
-            if (member == chosen || chosen is { IsOn: false })
+            if (member == chosen || !chosen.IsOn)
                 continue;
 
             if (notify)
