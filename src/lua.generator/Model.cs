@@ -9,6 +9,7 @@ internal sealed record Model(IReadOnlyList<ClassModel> Classes, IReadOnlyList<De
 /// <param name="Path">The dotted name that scripts reach it by.</param>
 internal sealed record ClassModel(string Path, INamedTypeSymbol Type, INamedTypeSymbol? Base, IReadOnlyList<MemberModel> Members);
 
+/// <summary>A delegate type that a Lua function can stand in for.</summary>
 internal sealed record DelegateModel(string Path, INamedTypeSymbol Type, IMethodSymbol Invoke);
 
 /// <param name="Name">As scripts spell it.</param>
@@ -20,4 +21,5 @@ internal sealed record MethodModel(string Name, IReadOnlyList<IMethodSymbol> Ove
 /// <summary>A property, field or constant.</summary>
 internal sealed record ValueModel(string Name, ISymbol Symbol, ITypeSymbol Type, bool CanRead, bool CanWrite) : MemberModel(Name);
 
+/// <summary>An event that scripts can add functions to.</summary>
 internal sealed record EventModel(string Name, IEventSymbol Symbol) : MemberModel(Name);

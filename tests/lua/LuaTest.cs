@@ -44,6 +44,7 @@ public abstract class LuaTest : IDisposable
     }
 }
 
+/// <summary>Scripts by name, held in memory for a test to load.</summary>
 public sealed class ScriptShelf : Dictionary<string, string>, IScriptLoader
 {
     private readonly HashSet<string> _folders = [];

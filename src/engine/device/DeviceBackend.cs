@@ -49,6 +49,7 @@ public class DeviceBackend
     public virtual bool Vibrate() => false;
 }
 
+/// <summary>A display's size in pixels, and its frames a second.</summary>
 public readonly record struct Resolution(int Width, int Height, int RefreshRate)
 {
     public override string ToString() => $"{Width} x {Height} @ {RefreshRate}Hz";

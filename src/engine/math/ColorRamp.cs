@@ -1,5 +1,6 @@
 namespace Orvalune.Engine;
 
+/// <summary>A ramp's colour at one time.</summary>
 [SavedInline]
 public record struct ColorStop([property: Saved] float Time, [property: Saved] Color Color);
 

@@ -1,5 +1,6 @@
 namespace Orvalune.Engine;
 
+/// <summary>A ball, which stays round however its object is scaled.</summary>
 public sealed class SphereCollider : Collider
 {
     /// <summary>Scaled by the object's most stretched axis.</summary>
@@ -16,6 +17,7 @@ public sealed class SphereCollider : Collider
     }
 }
 
+/// <summary>A box along its object's axes.</summary>
 public sealed class BoxCollider : Collider
 {
     [Saved]
@@ -30,6 +32,7 @@ public sealed class BoxCollider : Collider
     }
 }
 
+/// <summary>A cylinder with round ends.</summary>
 public class CapsuleCollider : Collider
 {
     [Saved]

@@ -16,6 +16,7 @@ public abstract class Collider2D : Collider
     }
 }
 
+/// <summary>A disc in the plane of x and y.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
     [Saved]
@@ -31,6 +32,7 @@ public sealed class CircleCollider2D : Collider2D
     }
 }
 
+/// <summary>A rectangle in the plane of x and y.</summary>
 public sealed class BoxCollider2D : Collider2D
 {
     [Saved]

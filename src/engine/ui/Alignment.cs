@@ -8,6 +8,7 @@ public enum Alignment
     LowerLeft, LowerCenter, LowerRight,
 }
 
+/// <summary>What an <see cref="Alignment"/> means along each axis.</summary>
 public static class Alignments
 {
     /// <summary>How much of the spare room goes before the content, from the left or from the top: 0, a half or 1.</summary>

@@ -7,6 +7,7 @@ internal abstract class Draft
     public int Index { get; set; }
 }
 
+/// <summary>A component's class and the fields that its sources have set so far.</summary>
 internal sealed class ComponentDraft(Type type) : Draft
 {
     public Type Type { get; set; } = type;

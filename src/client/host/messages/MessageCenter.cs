@@ -64,4 +64,5 @@ public static class MessageCenter
     }
 }
 
+/// <summary>A message that waits for the main thread.</summary>
 internal readonly record struct Tarsel_MessageItem(string msg, object?[] args);

@@ -37,12 +37,16 @@ public interface IFacebook
     void GetAppLink(Action<FacebookResult?> done);
 }
 
+/// <summary>Who is signed in, and the proof of it.</summary>
 public sealed record FacebookToken(string UserId, string Token);
 
+/// <summary>How a call ended: with neither an error nor a cancellation, it succeeded.</summary>
 public sealed record FacebookResult(string? Error = null, bool Cancelled = false, string? Raw = null);
 
+/// <summary>A link to share, and how it is shown.</summary>
 public sealed record FacebookPost(Uri Link, string Title, string Description, Uri Picture);
 
+/// <summary>A request that the player sends to friends.</summary>
 public sealed record FacebookRequest(
     string Message, FacebookAction Action, string? ObjectId, IReadOnlyList<string>? To, string Data, string Title);
 

@@ -44,4 +44,5 @@ public enum SignInStatus { Success, InternalError, Canceled }
 
 public enum AuthScope { EMAIL, OPEN_ID }
 
+/// <summary>The code with which a game's server may act for the player, and what it allows.</summary>
 public sealed record ServerAccess(string? AuthCode, IReadOnlyList<AuthScope> GrantedScopes);

@@ -13,6 +13,8 @@ public enum ShareResult { Unknown, Shared, NotShared }
 public sealed record ShareRequest(string? Title, IReadOnlyList<ShareTarget> Targets,
     string? Text = null, SharedFile? File = null);
 
+/// <summary>An application that the share sheet may offer.</summary>
 public sealed record ShareTarget(string PackageName, string ClassName);
 
+/// <summary>A file that goes along with what is shared.</summary>
 public sealed record SharedFile(string Name, byte[] Content);

@@ -1,5 +1,6 @@
 namespace Orvalune.UI;
 
+/// <summary>The hall's name for the coins' eases.</summary>
 internal sealed class Tarsel_Hall_EaseFunc : CoinEases;
 
 /// <summary>The easing formulas of the coin bursts, for t in 0..1. The hall and each slot kit have a name for them.</summary>

@@ -14,10 +14,3 @@ public sealed class HallCoinEffect : CoinBurst
         return true;
     }
 }
-
-internal sealed class Hall_CoinMotion : BurstCoin
-{
-    public void Init(Vector3 basePos, Vector3 aimPos, Action? cb) => Burst(basePos, aimPos, cb, degrees: (0, 180));
-
-    private protected override void Retire() => SceneObject.Destroy();
-}

@@ -31,4 +31,5 @@ internal sealed class ResourceItem() : CellPools("ResourceManager", typeof(PoolO
     public void DelectPoolItem() => SceneObject.DestroyNow();
 }
 
+/// <summary>Marks a cell as belonging to one of the shared pools.</summary>
 internal sealed class PoolObject : PooledCell;

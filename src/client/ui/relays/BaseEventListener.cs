@@ -34,26 +34,31 @@ internal class OnClickFunc : BaseEventListener, IPointerClick
     protected override void OnCreate() => selectable = GetComponent<Selectable>();
 }
 
+/// <summary>Relays a press.</summary>
 internal class OnDownFunc : BaseEventListener, IPointerDown
 {
     public void OnPointerDown(PointerEvent pointer) => OnFunc(pointer);
 }
 
+/// <summary>Relays a release.</summary>
 internal class OnUpFunc : BaseEventListener, IPointerUp
 {
     public void OnPointerUp(PointerEvent pointer) => OnFunc(pointer);
 }
 
+/// <summary>Relays that the pointer has left the object.</summary>
 internal sealed class OnExitFunc : BaseEventListener, IPointerExit
 {
     public void OnPointerExit(PointerEvent pointer) => OnFunc(pointer);
 }
 
+/// <summary>Relays each move of a drag.</summary>
 internal class OnDragFunc : BaseEventListener, IDrag
 {
     public void OnDrag(PointerEvent pointer) => OnFunc(pointer);
 }
 
+/// <summary>Relays the start of a drag.</summary>
 internal class OnBeginDragFunc : BaseEventListener, IBeginDrag, IDrag
 {
     public void OnBeginDrag(PointerEvent pointer) => OnFunc(pointer);
@@ -62,6 +67,7 @@ internal class OnBeginDragFunc : BaseEventListener, IBeginDrag, IDrag
     public void OnDrag(PointerEvent pointer) { }
 }
 
+/// <summary>Relays the end of a drag.</summary>
 internal class OnEndDragFunc : BaseEventListener, IEndDrag
 {
     public void OnEndDrag(PointerEvent pointer) => OnFunc(pointer);

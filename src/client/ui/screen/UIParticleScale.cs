@@ -13,6 +13,7 @@ public sealed class UIParticleScale : ScreenFollower
     private protected override void Adapt(Vector2 screen) => ScaleData.Shrink(scaleDatas, screen, _designWidth / _designHeight);
 }
 
+/// <summary>Shrinks the particle systems below it, going by the screen as it is at the start.</summary>
 public sealed class Jexlo_UIParticleScale : StartingParticleScale;
 
 /// <summary>Shrinks the particle systems below it once, if the screen starts out narrower than 16:9.</summary>

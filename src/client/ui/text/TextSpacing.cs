@@ -1,7 +1,9 @@
 namespace Orvalune.UI;
 
+/// <summary>The sic bo game's letter spacing.</summary>
 public sealed class SaiBao_TextSpacing : TextSpacing;
 
+/// <summary>The fish-prawn-crab game's letter spacing.</summary>
 public sealed class YuXiaXie_TextSpacing : TextSpacing;
 
 /// <summary>Widens each line of a text to the right. The two dice games know it by names of their own.</summary>

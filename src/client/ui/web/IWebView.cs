@@ -18,6 +18,7 @@ internal interface IWebView
     void EvaluateJS(string script);
 }
 
+/// <summary>What a web view reports about its page.</summary>
 public interface IWebViewCallback
 {
     void onLoadStart(string url);

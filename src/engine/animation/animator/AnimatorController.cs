@@ -27,6 +27,7 @@ public sealed class AnimatorController : Asset, ICheckedAsset
     }
 }
 
+/// <summary>One state machine of a controller, laid over those before it by its weight.</summary>
 [SavedInline]
 internal sealed class AnimatorLayer
 {
@@ -39,6 +40,7 @@ internal sealed class AnimatorLayer
     public AnimatorTransition[] Always = [];
 }
 
+/// <summary>A clip to play, and the ways on from it.</summary>
 [SavedInline]
 internal sealed class AnimatorState
 {
@@ -58,6 +60,7 @@ internal sealed class AnimatorState
     public StateBehaviour[] Behaviours = [];
 }
 
+/// <summary>A way to another state, and when it is open.</summary>
 [SavedInline]
 internal sealed class AnimatorTransition
 {

@@ -20,6 +20,7 @@ internal sealed class LiveState(AnimatorState source, AnimatorParameters paramet
     public LiveTransition[] Transitions { get; set; } = [];
 }
 
+/// <summary>A transition whose conditions are bound to one animator's parameters.</summary>
 internal sealed class LiveTransition(AnimatorTransition source, LiveState to, AnimatorParameters parameters)
 {
     private readonly AnimatorParameters.Condition[] _conditions = Array.ConvertAll(source.When, parameters.ParseCondition);

@@ -155,4 +155,5 @@ internal sealed class StateMachine
     }
 }
 
+/// <summary>A call to a state's behaviour that is still to be made.</summary>
 internal readonly record struct DueHook(StateBehaviour Behaviour, StateHook Hook, AnimatorStateInfo State, int Layer);

@@ -3,6 +3,7 @@ namespace Orvalune.Engine;
 /// <summary>How two values of a field, each held as four numbers, are mixed.</summary>
 internal enum Blend { Straight, Rotation, Jump }
 
+/// <summary>The arithmetic of each <see cref="Blend"/>.</summary>
 internal static class Blends
 {
     public static Vector4 Between(this Blend blend, Vector4 from, Vector4 to, float t) => blend switch

@@ -10,6 +10,7 @@ public interface IResident
     IDisposable? Copy { get; set; }
 }
 
+/// <summary>Lets go of the back end's copy of some data.</summary>
 internal static class Residents
 {
     public static void DropCopy(this IResident resident)

@@ -3,6 +3,7 @@ using System.Text;
 
 namespace Orvalune.Engine;
 
+/// <summary>A fault in a shader's source, with its line.</summary>
 public sealed class ShaderFormatException(int line, string reason) : FormatException(reason)
 {
     public int Line => line;

@@ -9,6 +9,7 @@ public enum LineType { SingleLine, MultiLineSubmit, MultiLineNewline }
 /// <summary>Gives the character to put in at that index of the text in place of the one typed; 0 for none.</summary>
 public delegate char CharacterValidator(string text, int index, char typed);
 
+/// <summary>What each <see cref="ContentType"/> lets through, and which are hidden.</summary>
 internal static class ContentTypes
 {
     public static bool IsSecret(this ContentType type) => type is ContentType.Password or ContentType.Pin;
