@@ -2,25 +2,20 @@ using CsCheck;
 
 namespace Orvalune.Host.Tests;
 
-[Collection(nameof(World))]
-public sealed class CipherTests : IDisposable
+public sealed class CipherTests() : WorldTest(options => options with
 {
-    private readonly TestWorld _game = new(options => options with
+    Settings = new Dictionary<string, string>
     {
-        Settings = new Dictionary<string, string>
-        {
-            ["bundleMarker"] = "f00fff3c",
-            ["textFileKey"] = "1234567890",
-            ["fileNameKey"] = "scramble",
-        },
-    });
-
-    public void Dispose() => _game.Dispose();
-
+        ["bundleMarker"] = "f00fff3c",
+        ["textFileKey"] = "1234567890",
+        ["fileNameKey"] = "scramble",
+    },
+})
+{
     [Fact]
     public void A_bundle_file_is_a_masked_marker_and_the_ciphertext()
     {
-        string file = _game.Home.Write("a.u3d", "hello");
+        string file = Game.Home.Write("a.u3d", "hello");
         Assert.False(Tarsel_EncryptionFile.CheckIsEncrypted(file));
         Assert.Throws<InvalidDataException>(() => Tarsel_EncryptionFile.LoadEncryption(file, "key", "iv"));
 
@@ -36,14 +31,14 @@ public sealed class CipherTests : IDisposable
     [Fact]
     public void A_missing_file_is_logged_and_no_error()
     {
-        Assert.Null(Tarsel_EncryptionFile.LoadEncryption(_game.Home["none"], "key", "iv"));
-        Assert.EndsWith($"\t[Log](LoadEncryption) File does not exist ：{_game.Home["none"]}", Assert.Single(_game.TakeLog()));
+        Assert.Null(Tarsel_EncryptionFile.LoadEncryption(Game.Home["none"], "key", "iv"));
+        Assert.EndsWith($"\t[Log](LoadEncryption) File does not exist ：{Game.Home["none"]}", Assert.Single(Game.TakeLog()));
     }
 
     [Fact]
     public void A_text_file_is_a_head_and_the_XXTEA_ciphertext()
     {
-        string file = _game.Home["new/account"];
+        string file = Game.Home["new/account"];
         Tarsel_XXTeaFile.SaveFileByXXTea(file, "hello");
 
         Assert.Equal([.. "EncryptXX"u8, .. Convert.FromHexString("00cccc0c00000020a2c12b72f0e772500b22de")],
@@ -58,21 +53,21 @@ public sealed class CipherTests : IDisposable
     [InlineData("sixteen byte head and no ciphertext at all")]
     public void A_damaged_text_file_is_logged_and_reads_as_empty(string content)
     {
-        string file = _game.Home.Write("account", content);
+        string file = Game.Home.Write("account", content);
         Assert.Equal("", Tarsel_XXTeaFile.LoadFileByXXTea(file));
-        Assert.Contains($"read {file} error:", Assert.Single(_game.TakeLog()));
+        Assert.Contains($"read {file} error:", Assert.Single(Game.TakeLog()));
     }
 
     [Fact]
     public void A_save_that_fails_half_way_leaves_the_old_file()
     {
-        string file = _game.Home["account"];
+        string file = Game.Home["account"];
         Tarsel_XXTeaFile.SaveFileByXXTea(file, "old");
         File.CreateSymbolicLink(file + ".part", "/dev/full");
 
         Tarsel_XXTeaFile.SaveFileByXXTea(file, "new");
 
-        Assert.Contains(" error:", Assert.Single(_game.TakeLog()));
+        Assert.Contains(" error:", Assert.Single(Game.TakeLog()));
         Assert.Equal("old", Tarsel_XXTeaFile.LoadFileByXXTea(file));
     }
 
@@ -80,7 +75,7 @@ public sealed class CipherTests : IDisposable
     public void The_scrambler_prefixes_a_file_only_once()
     {
         var scrambler = new Tarsel_FileEncryption();
-        string file = _game.Home.Write("ab", "body");
+        string file = Game.Home.Write("ab", "body");
         scrambler.SaveEncryption(file, "", "");
         scrambler.SaveEncryption(file, "", "");
 

@@ -2,24 +2,20 @@ using Kestrum;
 
 namespace Orvalune.Host.Tests;
 
-[Collection(nameof(World))]
-public sealed class MainLoopTests : IDisposable
+public sealed class MainLoopTests : WorldTest
 {
-    private readonly TestWorld _game = new();
     private readonly List<string> _ran = [];
 
     public MainLoopTests()
     {
         // A batch that may start nothing keeps the start-up waiting, so the loop runs without scripts.
-        (Util.dataPath, Util.logPath, Util.wwwPath) = (_game.Home["Data/"], _game.Home["outLog.txt"], _game.Home["packed/"]);
-        _game.Home.Write("packed/AssetsList.ini", "[Assets]\nheld.u3d=0");
-        _game.Home.Write("packed/held.u3d", "");
+        (Util.dataPath, Util.logPath, Util.wwwPath) = (Game.Home["Data/"], Game.Home["outLog.txt"], Game.Home["packed/"]);
+        Game.Home.Write("packed/AssetsList.ini", "[Assets]\nheld.u3d=0");
+        Game.Home.Write("packed/held.u3d", "");
         (AppConst.DebugMode, GameManager.MaxExtractConcurrent) = (true, 0);
         FakePhone.Install();
         new SceneObject("Main").AddComponent<Main>();
     }
-
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_worker_ends_with_its_completion_on_the_main_thread_or_with_its_failure_logged()
@@ -34,11 +30,11 @@ public sealed class MainLoopTests : IDisposable
 
         SpinWait.SpinUntil(() =>
         {
-            _game.Step();
+            Game.Step();
             return workers.All(worker => worker.IsDone);
         }, ChildProcess.Patience);
         Assert.Equal(["work False", "done True"], _ran);
-        Assert.Contains("broken", Assert.Single(_game.TakeLog()));
+        Assert.Contains("broken", Assert.Single(Game.TakeLog()));
     }
 
     [Fact]
@@ -53,11 +49,11 @@ public sealed class MainLoopTests : IDisposable
             main.DelayRun(0.1f, () => _ran.Add("delayed"));
         });
 
-        _game.Step();
+        Game.Step();
         Assert.Equal(["before", "nested"], _ran);
-        _game.Run(0.2f);
+        Game.Run(0.2f);
         Assert.Equal(["before", "nested", "delayed"], _ran);
-        Assert.Contains("broken", Assert.Single(_game.TakeLog()));
+        Assert.Contains("broken", Assert.Single(Game.TakeLog()));
     }
 
     [Fact]
@@ -70,9 +66,9 @@ public sealed class MainLoopTests : IDisposable
             Main.Inst.PendingAction(() => _ran.Add("action"));
         });
 
-        _game.Step();
+        Game.Step();
         Assert.Equal(2000, _ran.Count);
-        Assert.Equal(0, _game.SteadyAllocation());
+        Assert.Equal(0, Game.SteadyAllocation());
     }
 
     [Fact]
@@ -80,8 +76,8 @@ public sealed class MainLoopTests : IDisposable
     {
         NotificationToLua.OnPause = () => _ran.Add("pause");
         NotificationToLua.OnResume = () => _ran.Add("resume");
-        _game.World.SetPaused(true);
-        _game.World.SetPaused(false);
+        Game.World.SetPaused(true);
+        Game.World.SetPaused(false);
         Assert.Equal(["pause", "resume"], _ran);
     }
 
@@ -89,7 +85,7 @@ public sealed class MainLoopTests : IDisposable
     public void Only_the_first_copy_of_a_global_node_is_kept()
     {
         SceneObject first = Copy(), second = Copy();
-        _game.Step();
+        Game.Step();
         Assert.Equal(("Global", true, true), (first.Name, first.ActiveSelf, second.IsDestroyed));
 
         static SceneObject Copy()
@@ -104,12 +100,12 @@ public sealed class MainLoopTests : IDisposable
     [Fact]
     public void A_loading_picture_left_in_the_user_folder_is_shown_at_its_size()
     {
-        Util.userPath = _game.Home["UserData/"];
+        Util.userPath = Game.Home["UserData/"];
         Util.WriteBytes(Util.userPath + "loading.jpg", new Texture(8, 4).EncodeToJpeg());
         var image = new SceneObject("Loading").AddComponent<RawImage>();
         image.SceneObject.AddComponent<OnResetImageInUserPath>().Target = image.SceneObject;
 
-        _game.Step();
+        Game.Step();
         Assert.Equal((8, new Vector2(8, 4)), (image.Texture!.Width, image.RequireComponent<RectTransform>().SizeDelta));
     }
 }

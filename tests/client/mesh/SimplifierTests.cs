@@ -1,7 +1,6 @@
 namespace Orvalune.Meshes.Tests;
 
-[Collection(nameof(World))]
-public sealed class SimplifierTests : IDisposable
+public sealed class SimplifierTests : WorldTest
 {
     private static readonly Dictionary<string, Func<Mesh>> Sound = new()
     {
@@ -35,8 +34,6 @@ public sealed class SimplifierTests : IDisposable
         ["no size"] = () => Surfaces.Grid(4, _ => Vector3.One),
         ["repeats"] = () => With(Surfaces.Hills(6), mesh => mesh.Triangles = [3, 3, 3, .. mesh.Triangles, 7, 7, 8, 9, 14, 9]),
     };
-
-    private readonly TestWorld _game = new();
 
     public static TheoryData<string> SoundMeshes => [.. Sound.Keys];
 
@@ -144,7 +141,7 @@ public sealed class SimplifierTests : IDisposable
 
         var early = model.AddComponent<MeshSimplifyMgr>();
         early.ComputeMesh(0.5f);
-        Assert.Equal(["You should delete and reCompute the data on the prefab!!!"], _game.TakeLog());
+        Assert.Equal(["You should delete and reCompute the data on the prefab!!!"], Game.TakeLog());
         early.ComputeData(recurse: true);
 
         var manager = Template.Instantiate(early);
@@ -169,8 +166,6 @@ public sealed class SimplifierTests : IDisposable
         manager.DestroyNow();
         Assert.Equal((true, original), (whole.IsDestroyed, skin.SharedMesh));
     }
-
-    public void Dispose() => _game.Dispose();
 
     /// <summary>The triangles that do not collapse, with the holes among them filled from the end.</summary>
     private static IEnumerable<int> Surviving(int[] indices, Func<int, int> survivor)

@@ -4,26 +4,24 @@ using Orvalune.Host;
 namespace Orvalune.Script.Tests;
 
 /// <summary>In this process, because no script can switch folder mode on or see the manager.</summary>
-[Collection(nameof(World))]
-public sealed class LuaManagerTests : IDisposable
+public sealed class LuaManagerTests : WorldTest
 {
-    private readonly TestWorld _game = new();
     private readonly LuaManager _manager;
 
     public LuaManagerTests()
     {
-        (Tarsel_LuaLoader.inst.beZip, AppConst.UseResourcesLoad, AppConst.ClientLuaRoot) = (false, true, _game.Home["Client"]);
-        (Util.dataPath, Util.logPath) = (_game.Home["Data/"], _game.Home["outLog.txt"]);
+        (Tarsel_LuaLoader.inst.beZip, AppConst.UseResourcesLoad, AppConst.ClientLuaRoot) = (false, true, Game.Home["Client"]);
+        (Util.dataPath, Util.logPath) = (Game.Home["Data/"], Game.Home["outLog.txt"]);
         FakePhone.Install();
         new SceneObject("Main").AddComponent<Main>();
         _manager = new SceneObject("Scripts").AddComponent<LuaManager>();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         _manager.Close();
         (Tarsel_LuaLoader.inst.beZip, AppConst.UseResourcesLoad) = (true, false);
-        _game.Dispose();
+        base.Dispose();
     }
 
     [Fact]
@@ -36,15 +34,15 @@ public sealed class LuaManagerTests : IDisposable
             function originOf(name) return pcall(require, name) and origin end
             """);
         foreach (string file in (string[])["Client/a", "Games/Dice/Script/b", "Games/Dice/Script/c", "Games/DiceClub/Script/d"])
-            _game.Home.Write($"{file}.lua", "");
+            Game.Home.Write($"{file}.lua", "");
         object? OriginOf(string name) => _manager.CallFunction("originOf", [name])![0];
 
-        (AppInfo.moduleName, AppConst.GamePath) = ("Dice", _game.Home["Games/Dice"]);
+        (AppInfo.moduleName, AppConst.GamePath) = ("Dice", Game.Home["Games/Dice"]);
         _manager.InitGameLuaPath();
-        Tarsel_LuaLoader.inst.AddSearchPath(_game.Home["Games/DiceClub/Script"]);
+        Tarsel_LuaLoader.inst.AddSearchPath(Game.Home["Games/DiceClub/Script"]);
         Assert.Equal(["hall", "module", "sub-hall"], [OriginOf("A"), OriginOf("b"), OriginOf("d")]);
 
-        AppConst.GamePath = _game.Home["Games/None"];
+        AppConst.GamePath = Game.Home["Games/None"];
         _manager.InitGameLuaPath();
         Assert.Equal(false, OriginOf("c"));
     }
@@ -69,7 +67,7 @@ public sealed class LuaManagerTests : IDisposable
 
     private void StartScripts(string lua)
     {
-        _game.Home.Write("Client/main.lua", $"return {{ Init = function() end, Start = function() {lua} end }}");
-        _game.Step();
+        Game.Home.Write("Client/main.lua", $"return {{ Init = function() end, Start = function() {lua} end }}");
+        Game.Step();
     }
 }

@@ -1,12 +1,7 @@
 namespace Orvalune.UI.Tests;
 
-[Collection(nameof(World))]
-public sealed class CurveTweenTests : IDisposable
+public sealed class CurveTweenTests : WorldTest
 {
-    private readonly TestWorld _game = new();
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void By_default_a_pass_starts_after_a_second_and_takes_two_whatever_the_time_scale()
     {
@@ -14,18 +9,18 @@ public sealed class CurveTweenTests : IDisposable
         tween.targetSize = new(200, 100);
         float Width() => tween.RequireComponent<RectTransform>().Rect.Width;
 
-        _game.Run(0.98f);
+        Game.Run(0.98f);
         Assert.False(tween.isplay);
-        _game.Step();
+        Game.Step();
         Time.TimeScale = 0;
-        _game.Run(1);
+        Game.Run(1);
         Assert.Equal(150, Width(), 0.1f);
-        _game.Run(1.02f);
+        Game.Run(1.02f);
         Assert.Equal((false, 200), (tween.isplay, Width()));
 
         (Time.TimeScale, tween.delay) = (1, 0);
         tween.Play(false);
-        _game.Run(2.1f);
+        Game.Run(2.1f);
         Assert.Equal((false, 100), (tween.isplay, Width()));
     }
 
@@ -86,7 +81,7 @@ public sealed class CurveTweenTests : IDisposable
 
     private float[] Course(int frames, Func<float> read) => [.. Enumerable.Range(0, frames).Select(_ =>
     {
-        _game.Step(2, frameTime: 0.25f);
+        Game.Step(2, frameTime: 0.25f);
         return read();
     })];
 }

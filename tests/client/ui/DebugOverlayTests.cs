@@ -1,31 +1,24 @@
 namespace Orvalune.UI.Tests;
 
-[Collection(nameof(World))]
-public sealed class DebugOverlayTests : IDisposable
+public sealed class DebugOverlayTests() : WorldTest(options => options with
 {
-    private readonly TestWorld _game = new(options => options with
-    {
-        Project = new() { QualityLevels = [new("Low"), new("Middle"), new("High")] },
-    });
+    Project = new() { QualityLevels = [new("Low"), new("Middle"), new("High")] },
+})
+{
+    private string[] Texts => [.. Ui.GuiTexts.Select(shown => shown.Text)];
 
-    private readonly TestUi _ui;
-
-    public DebugOverlayTests() => _ui = new(_game);
-
-    private string[] Texts => [.. _ui.GuiTexts.Select(shown => shown.Text)];
-
-    private Color FpsColor => _ui.GuiTexts.Single(shown => shown.Text.StartsWith("FPS:")).Color;
+    private Color FpsColor => Ui.GuiTexts.Single(shown => shown.Text.StartsWith("FPS:")).Color;
 
     [Fact]
     public void The_frame_rate_label_shows_only_when_asked_and_costs_nothing_until_then()
     {
         var label = new SceneObject("Camera").AddComponent<Zarv_ShowFPS>();
-        Assert.Equal(0, _game.SteadyAllocation(frames: 60));
-        _game.Step(64, 1 / 32f);
+        Assert.Equal(0, Game.SteadyAllocation(frames: 60));
+        Game.Step(64, 1 / 32f);
         Assert.Empty(Texts);
 
         label.FpsShow = true;
-        _game.Step();
+        Game.Step();
         Assert.Equal(["帧率:32 质量:Low"], Texts);
     }
 
@@ -36,58 +29,56 @@ public sealed class DebugOverlayTests : IDisposable
         debugger.allowDebugging = true;
         Log.Info("plain\nand more");
         Log.Assert(false, "broken");
-        _game.Step();
+        Game.Step();
         Assert.Equal(Color.White, FpsColor);
         Assert.Subset(Texts.ToHashSet(), new HashSet<string> { "Info [1]", "Fatal [1]", "plain", "[Fatal] " });
 
-        var row = _ui.GuiTexts.Single(shown => shown.Text == "plain").Middle;
-        _ui.Click(22, row.Y);
-        _ui.ClickGui("Info [");
+        var row = Ui.GuiTexts.Single(shown => shown.Text == "plain").Middle;
+        Ui.Click(22, row.Y);
+        Ui.ClickGui("Info [");
         Assert.DoesNotContain("plain", Texts);
         Assert.Subset(Texts.ToHashSet(), new HashSet<string> { "Info [1]", "plain\nand more\r\n\r\n" });
 
         Log.Warning("careful");
-        _game.Step();
+        Game.Step();
         Assert.Equal(0.92f, FpsColor.G, 0.01f);
         Log.Error("wrong");
-        _game.Step();
+        Game.Step();
         Assert.Equal(new Color(1, 0, 0), FpsColor);
 
-        _ui.ClickGui("Clear");
+        Ui.ClickGui("Clear");
         Assert.Equal(Color.White, FpsColor);
         Assert.DoesNotContain("wrong", Texts);
-        _game.TakeLog();
+        Game.TakeLog();
     }
 
     [Fact]
     public void The_pages_change_the_quality_and_the_screen_and_quit()
     {
         OpenDebugger();
-        _ui.ClickGui("Quality");
-        _ui.ClickGui("降低");
+        Ui.ClickGui("Quality");
+        Ui.ClickGui("降低");
         Assert.Contains("图形质量：Low [最低]", Texts);
-        _ui.ClickGui("提升");
+        Ui.ClickGui("提升");
         Assert.Contains("图形质量：Middle", Texts);
-        _ui.ClickGui("提升");
+        Ui.ClickGui("提升");
         Assert.Contains("图形质量：High [最高]", Texts);
 
-        _ui.ClickGui("Screen");
-        _ui.ClickGui("全屏");
+        Ui.ClickGui("Screen");
+        Ui.ClickGui("全屏");
         Assert.True(Screen.FullScreen);
 
-        _ui.ClickGui("Environment");
-        _ui.ClickGui("退出程序");
-        Assert.Equal(0, _game.World.ExitCode);
+        Ui.ClickGui("Environment");
+        Ui.ClickGui("退出程序");
+        Assert.Equal(0, Game.World.ExitCode);
     }
-
-    public void Dispose() => _game.Dispose();
 
     private Zarv_DetailDebugger OpenDebugger()
     {
         var debugger = new SceneObject("Debugger").AddComponent<Zarv_DetailDebugger>();
         debugger.allowDebugging = true;
-        _game.Step();
-        _ui.ClickGui("FPS:");
+        Game.Step();
+        Ui.ClickGui("FPS:");
         return debugger;
     }
 }

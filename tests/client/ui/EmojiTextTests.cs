@@ -2,13 +2,11 @@ using System.Text;
 
 namespace Orvalune.UI.Tests;
 
-[Collection(nameof(World))]
-public sealed class EmojiTextTests : IDisposable
+public sealed class EmojiTextTests : WorldTest
 {
     private const string Table =
         "header\nx\t[a1]\tx\t0.5\t0.25\t0.125\r\n\nbroken\nx\t[a1]\tx\t0\t0\t1\nx\t[thumbsUp]\tx\t0\t0\t0.125\n";
 
-    private readonly TestWorld _game = new();
     private readonly EmojiText _text;
 
     public EmojiTextTests()
@@ -19,12 +17,10 @@ public sealed class EmojiTextTests : IDisposable
         _text.Emoji = new TextAsset(Encoding.UTF8.GetBytes(Table));
     }
 
-    public void Dispose() => _game.Dispose();
-
     private UiVertex[][] Draw(string text)
     {
         _text.Content = text;
-        _game.Step();
+        Game.Step();
         return [.. _text.Geometry.Vertices.ToArray().Chunk(4)];
     }
 
@@ -59,7 +55,7 @@ public sealed class EmojiTextTests : IDisposable
         foreach (var point in (Vector2[])[box.Center, box.Max + Vector2.One])
             _text.OnPointerClick(new() { Position = point + Screen.Size / 2 });
         Assert.Equal(["p7"], clicked);
-        Assert.Equal(["点击了:p7"], _game.TakeLog());
+        Assert.Equal(["点击了:p7"], Game.TakeLog());
     }
 
     [Fact]
@@ -79,11 +75,11 @@ public sealed class EmojiTextTests : IDisposable
         var filter = field.SceneObject.AddComponent<InputEmojiFilter>();
         filter.tex = _text;
         field.Focus();
-        _game.Input.Type("a😀✅");
-        _game.Step();
+        Game.Input.Type("a😀✅");
+        Game.Step();
         filter.ClearPatterns("");
-        _game.Input.Type("✅");
-        _game.Step();
+        Game.Input.Type("✅");
+        Game.Step();
         Assert.Equal("", _text.Content);
 
         field.Blur();

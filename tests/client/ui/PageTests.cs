@@ -1,13 +1,7 @@
 namespace Orvalune.UI.Tests;
 
-[Collection(nameof(World))]
-public sealed class PageTests : IDisposable
+public sealed class PageTests : WorldTest
 {
-    private readonly TestWorld _game = new();
-    private readonly TestUi _ui;
-
-    public PageTests() => _ui = new(_game);
-
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]
@@ -18,8 +12,8 @@ public sealed class PageTests : IDisposable
         List<int> heard = [];
         (pages.sensitivity, pages.OnPageChanged) = (sensitivity, heard.Add);
 
-        _ui.Drag(new(150, 50), new(50, 50));
-        _game.Run(1);
+        Ui.Drag(new(150, 50), new(50, 50));
+        Game.Run(1);
         pages.pageTo(5);
         Assert.Equal([page], heard);
         Assert.Equal(-200 * page, view.Content!.AnchoredPosition.X, 0.01f);
@@ -36,8 +30,8 @@ public sealed class PageTests : IDisposable
         (view.Horizontal, pages.OnPageChanged) = (true, heard.Add);
 
         pages.pageTo(1);
-        _ui.Drag(new(100, 50), new(20, 50));
-        _game.Run(1);
+        Ui.Drag(new(100, 50), new(20, 50));
+        Game.Run(1);
         Assert.Equal([1, 0], heard);
         Assert.Equal(0, view.Content!.AnchoredPosition.X, 0.01f);
     }
@@ -46,8 +40,8 @@ public sealed class PageTests : IDisposable
     public void A_scroll_page_leans_the_way_of_the_drag_and_its_marks_follow_the_active_pages()
     {
         var view = MakePages(4, 800);
-        var dots = _ui.Box<ToggleGroup>("Dots", new(0, 300, 200, 20));
-        var dot = _ui.Box<Toggle>("Dot", new(0, 0, 10, 10));
+        var dots = Ui.Box<ToggleGroup>("Dots", new(0, 300, 200, 20));
+        var dot = Ui.Box<Toggle>("Dot", new(0, 0, 10, 10));
         dot.SceneObject.SetActive(false);
         dot.Group = dots;
         var holder = Template.Create("Marks");
@@ -57,16 +51,16 @@ public sealed class PageTests : IDisposable
         Template.Instantiate(holder);
         string Marks() => string.Concat(dots.GetComponentsInChildren<Toggle>().Select(toggle => toggle.IsOn ? 'x' : '.'));
 
-        _game.Run(0.2f);
+        Game.Run(0.2f);
         Assert.Equal("x...", Marks());
-        _ui.Drag(new(150, 50), new(100, 50));
-        _game.Run(3);
+        Ui.Drag(new(150, 50), new(100, 50));
+        Game.Run(3);
         Assert.Equal(".x..", Marks());
         Assert.Equal(-200, view.Content!.AnchoredPosition.X, 0.1f);
 
         view.Content.GetChild(3).SceneObject.SetActive(false);
         view.Content.GetChild(2).SceneObject.SetActive(false);
-        _game.Step();
+        Game.Step();
         Assert.Equal("x.", Marks());
     }
 
@@ -79,52 +73,50 @@ public sealed class PageTests : IDisposable
     [InlineData(120, 40, 2)]
     public void A_banner_settles_on_a_whole_item(float dragged, float settles, float canvasScale = 1)
     {
-        var scaler = _ui.Root.SceneObject.AddComponent<CanvasScaler>();
+        var scaler = Ui.Root.SceneObject.AddComponent<CanvasScaler>();
         (scaler.Mode, scaler.ScaleFactor) = (ScaleMode.ConstantPixelSize, canvasScale);
-        var banner = _ui.Box<BannerMove>("Banner", new(0, 0, 100, 100));
-        var row = _ui.Box("Container", new(0, 0, 100, 100), banner);
+        var banner = Ui.Box<BannerMove>("Banner", new(0, 0, 100, 100));
+        var row = Ui.Box("Container", new(0, 0, 100, 100), banner);
         banner.moveItem = row.SceneObject;
-        _game.Step();
+        Game.Step();
 
         banner.OnBeginDrag(new() { Position = new(300, 0) });
         banner.OnEndDrag(new() { Position = new(300 + dragged, 0) });
-        _game.Run(0.5f);
+        Game.Run(0.5f);
         Assert.Equal(settles, row.LocalPosition.X, 0.01f);
-        Assert.Equal(["start:300", $"end:{300 + dragged}"], _game.TakeLog());
+        Assert.Equal(["start:300", $"end:{300 + dragged}"], Game.TakeLog());
     }
 
     [Fact]
     public void A_row_steps_by_one_item_and_ignores_calls_while_it_moves()
     {
-        var mover = _ui.Box<ScrollViewMove>("Row", new(0, 0, 100, 100));
-        var row = _ui.Box("Container", new(0, 0, 100, 100), mover);
+        var mover = Ui.Box<ScrollViewMove>("Row", new(0, 0, 100, 100));
+        var row = Ui.Box("Container", new(0, 0, 100, 100), mover);
         mover.moveItem = row.SceneObject;
 
         mover.MoveRight();
-        _game.Step(3);
+        Game.Step(3);
         mover.MoveLeft();
-        _game.Run(1);
+        Game.Run(1);
         Assert.Equal(-100, row.LocalPosition.X);
         mover.MoveLeft();
-        _game.Run(1);
+        Game.Run(1);
         Assert.Equal(0, row.LocalPosition.X);
     }
 
     [Fact]
     public void A_list_that_minds_its_edges_stops_following_a_finger_that_has_left_it()
     {
-        var view = _ui.ScrollView<ScrollViewDragEx>(200, 1000);
-        _ui.Drag(new(50, 50), new(50, 350));
+        var view = Ui.ScrollView<ScrollViewDragEx>(200, 1000);
+        Ui.Drag(new(50, 50), new(50, 350));
         Assert.Equal(60, view.Content!.AnchoredPosition.Y, 0.5f);
     }
 
-    public void Dispose() => _game.Dispose();
-
     private ScrollRect MakePages(int count, float width)
     {
-        var view = _ui.ScrollView<ScrollRect>(width, 200);
+        var view = Ui.ScrollView<ScrollRect>(width, 200);
         for (int i = 0; i < count; i++)
-            _ui.Box($"Page {i}", new(i * width / count, 0, width / count, 200), view.Content);
+            Ui.Box($"Page {i}", new(i * width / count, 0, width / count, 200), view.Content);
         return view;
     }
 }

@@ -1,54 +1,48 @@
 namespace Orvalune.UI.Tests;
 
 /// <summary>The relays that only templates place, under a hand-fed mouse.</summary>
-[Collection(nameof(World))]
-public sealed class RelayTests : IDisposable
+public sealed class RelayTests : WorldTest
 {
-    private readonly TestWorld _game = new();
-    private readonly TestUi _ui;
-
-    public RelayTests() => _ui = new(_game);
-
     [Fact]
     public void Stacked_overlays_pass_a_tap_down_to_the_nearest_object_below_and_no_further()
     {
         List<string> heard = [];
         foreach (string name in (string[])["far", "near"])
         {
-            var slots = _ui.Box<TouchTriggerUtility>(name, new(0, 0, 100, 100));
+            var slots = Ui.Box<TouchTriggerUtility>(name, new(0, 0, 100, 100));
             slots.onDown = go => heard.Add($"{go.Name} down");
             slots.onUp = go => heard.Add($"{go.Name} up");
             slots.onClick = go => heard.Add($"{go.Name} click");
         }
-        _ui.Box<PassClickEvent>("guide", new(0, 0, 100, 100));
-        _ui.Box<PassClickEvent>("second guide", new(0, 0, 100, 100));
-        _ui.Box<IgnoreRaycast>("picture", new(0, 0, 100, 100));
+        Ui.Box<PassClickEvent>("guide", new(0, 0, 100, 100));
+        Ui.Box<PassClickEvent>("second guide", new(0, 0, 100, 100));
+        Ui.Box<IgnoreRaycast>("picture", new(0, 0, 100, 100));
 
-        _ui.Feed.BeginTouch(1, new(50, 50));
-        _ui.Feed.EndTouch(1);
-        _game.Step(10);
+        Ui.Feed.BeginTouch(1, new(50, 50));
+        Ui.Feed.EndTouch(1);
+        Game.Step(10);
         Assert.Equal(["near down", "near up", "near click"], heard);
     }
 
     [Fact]
     public void A_held_press_repeats_until_it_is_let_go_or_hidden()
     {
-        var trigger = _ui.Box<RepeatPressEventTrigger>("Plus", new(0, 0, 100, 100));
+        var trigger = Ui.Box<RepeatPressEventTrigger>("Plus", new(0, 0, 100, 100));
         int repeats = 0, exits = 0;
         trigger.m_OnLongpress.AddListener(() => repeats++);
         trigger.m_OnMoveexit.AddListener(() => exits++);
 
-        _ui.Press(50, 50);
-        _game.Step(8, 0.04f);
-        _ui.Release();
-        _ui.Move(500, 500);
+        Ui.Press(50, 50);
+        Game.Step(8, 0.04f);
+        Ui.Release();
+        Ui.Move(500, 500);
         Assert.Equal((2, 2), (repeats, exits));
 
-        _ui.Press(50, 50);
+        Ui.Press(50, 50);
         trigger.SceneObject.SetActive(false);
-        _ui.Release();
+        Ui.Release();
         trigger.SceneObject.SetActive(true);
-        _game.Run(1);
+        Game.Run(1);
         Assert.Equal(2, repeats);
     }
 
@@ -57,23 +51,21 @@ public sealed class RelayTests : IDisposable
     [InlineData("Container")]
     public void A_relayed_drag_also_scrolls_the_list_below_and_never_comes_back_to_itself(string name)
     {
-        var list = _ui.ScrollView<ScrollRect>(200, 1000, "Scroller");
-        _ui.Box<DragEx>(name, new(0, 0, 200, 200));
+        var list = Ui.ScrollView<ScrollRect>(200, 1000, "Scroller");
+        Ui.Box<DragEx>(name, new(0, 0, 200, 200));
 
-        _ui.Drag(new(50, 20), new(50, 120));
+        Ui.Drag(new(50, 20), new(50, 120));
         Assert.Equal(80, list.Content!.AnchoredPosition.Y, 0.5f);
-        Assert.Equal(Enumerable.Repeat("function is nil！", 7), _game.TakeLog());
+        Assert.Equal(Enumerable.Repeat("function is nil！", 7), Game.TakeLog());
     }
 
     [Fact]
     public void An_object_on_an_overlay_moves_with_the_pointer()
     {
-        var chip = _ui.Box<PointerEventListener>("Chip", new(0, 0, 100, 100));
+        var chip = Ui.Box<PointerEventListener>("Chip", new(0, 0, 100, 100));
         chip.onMove = null;
 
-        _ui.Drag(new(50, 50), new(150, 250));
+        Ui.Drag(new(50, 50), new(150, 250));
         Assert.Equal(new Vector3(150, 250, 0), chip.Transform.Position);
     }
-
-    public void Dispose() => _game.Dispose();
 }

@@ -2,12 +2,10 @@ using CsCheck;
 
 namespace Orvalune.UI.Tests;
 
-[Collection(nameof(World))]
-public sealed class RichTextTests : IDisposable
+public sealed class RichTextTests : WorldTest
 {
     private static readonly Color32 Black = new(0, 0, 0), Red = new(255, 0, 0), Green = new(0, 255, 0), Blue = new(0, 0, 255);
 
-    private readonly TestWorld _game = new();
     private readonly RichText _text;
 
     public RichTextTests()
@@ -15,10 +13,8 @@ public sealed class RichTextTests : IDisposable
         _text = new SceneObject("text").AddComponent<RichText>();
         _text.Transform.SetParent(new SceneObject("canvas").AddComponent<Canvas>().Transform, keepWorld: false);
         _text.RectTransform.SizeDelta = new(1000, 400);
-        _game.Step();
+        Game.Step();
     }
-
-    public void Dispose() => _game.Dispose();
 
     private static float Advance(char character, int size = 28, FontStyle style = 0) =>
         Font.BuiltIn.Measure(character, style).Advance * size;
@@ -93,24 +89,24 @@ public sealed class RichTextTests : IDisposable
         Assert.Equal((2, 120, 50), (_text.m_Lines.Count, _text.preferredHeight, _text.m_Lines[0].y));
 
         (_text.isAutoAdaptiveWidthHeight, _text.horizontalOverflow) = (true, HorizontalOverflow.Overflow);
-        _game.Step(2);
+        Game.Step(2);
         Assert.Equal(new(2 * Advance('b') + 8, 100), _text.RectTransform.SizeDelta);
-        _game.Step(2);
-        Assert.Equal(0, _game.SteadyAllocation());
+        Game.Step(2);
+        Assert.Equal(0, Game.SteadyAllocation());
     }
 
     [Fact]
     public void Glyphs_get_an_outline_and_follow_a_rebuilt_texture_in_the_same_frame()
     {
         (_text.text, _text.isNeedOutLine, _text.outLineColor) = ("<u>ab</u>", true, Red);
-        _game.Step();
+        Game.Step();
         var vertices = _text.Geometry.Vertices.ToArray();
         Assert.Equal((11 * 4, Red, Black), (vertices.Length, vertices[0].Color, vertices[16].Color));
         Assert.Equal(new(1, -1, 0), vertices[4].Position - vertices[16].Position);
 
         for (int code = 0x4E00; Font.BuiltIn.Version == 0; code++)
             Font.BuiltIn.Request(code, 200, 0);
-        _game.Step();
+        Game.Step();
         Assert.Equal(Font.BuiltIn.Request('a', 28, 0).Uv.Min, _text.Geometry.Vertices[19].Uv);
     }
 
@@ -155,8 +151,8 @@ public sealed class RichTextTests : IDisposable
         piece.Array[0, 60].Select(parts => string.Concat(parts)).Sample(text =>
         {
             _text.text = emoji.Content = text;
-            _game.Step();
-            Assert.All(_game.TakeLog(), message => Assert.Contains("asset not exit", message));
+            Game.Step();
+            Assert.All(Game.TakeLog(), message => Assert.Contains("asset not exit", message));
             Assert.All([.. _text.Geometry.Vertices, .. emoji.Geometry.Vertices],
                 vertex => Assert.True(vertex.Position.Length() < 1e7));
             Assert.InRange(Font.BuiltIn.Texture.Width, 1, 2048);

@@ -2,15 +2,12 @@ using Orvalune.Host;
 
 namespace Orvalune.UI.Tests;
 
-[Collection(nameof(World))]
-public sealed class ScreenAdaptationTests : IDisposable
+public sealed class ScreenAdaptationTests : WorldTest
 {
-    private readonly TestWorld _game = new();
-
-    public void Dispose()
+    public override void Dispose()
     {
         (NotificationToLua.OnAdaptScreenListener, NotificationToLua.OnSupportScreenRotate) = (null, null);
-        _game.Dispose();
+        base.Dispose();
     }
 
     [Theory]
@@ -26,11 +23,11 @@ public sealed class ScreenAdaptationTests : IDisposable
         List<float> reported = [];
         NotificationToLua.OnAdaptScreenListener = reported.Add;
         Screen.SetResolution(3000, 1000, fullScreen: false);
-        _game.Step();
+        Game.Step();
 
         var scaler = Add<CanvasScalerManager>().SceneObject.AddComponent<CanvasScaler>();
         Screen.SetResolution(width, height, fullScreen: false);
-        _game.Step(3);
+        Game.Step(3);
         Assert.Equal(2 * background, cover.Transform.LocalScale.Z, 1e-4f);
         Assert.Equal(node, grown.Transform.LocalScale.X, 1e-4f);
         Assert.Equal([139.13043f, inset], reported);
@@ -54,11 +51,11 @@ public sealed class ScreenAdaptationTests : IDisposable
         Screen.SetResolution(2048, 1536, fullScreen: false);
         var (following, once) = (Scaled<UIParticleScale>(), Scaled<Jexlo_UIParticleScale>());
         Scaled<UIParticleScale>().SceneObject.DestroyNow();
-        _game.Step();
+        Game.Step();
         Assert.Equal(2 * 0.7511737f, following.LocalScale.X, 1e-5f);
 
         Screen.SetResolution(1920, 1080, fullScreen: false);
-        _game.Step();
+        Game.Step();
         Assert.Equal(2, following.LocalScale.X);
         Assert.Equal(2 * 0.75f, once.LocalScale.X, 1e-5f);
     }
@@ -72,9 +69,9 @@ public sealed class ScreenAdaptationTests : IDisposable
         hidden.Transform.SetParent(effect.Transform);
         hidden.SceneObject.SetActive(false);
         (panel.order, effect.order, effect.isUI) = (4, 3, false);
-        _game.Step();
+        Game.Step();
         bare.InitOrder = fitted.InitOrder = 7;
-        _game.Step();
+        Game.Step();
 
         static (bool, int, bool) Sorting(Component owner) => (
             owner.RequireComponent<Canvas>().OverrideSorting, owner.RequireComponent<Canvas>().SortingOrder,
@@ -96,11 +93,11 @@ public sealed class ScreenAdaptationTests : IDisposable
             (wanted, upright, false, sideways);
         List<int> reported = [];
         NotificationToLua.OnSupportScreenRotate = reported.Add;
-        _game.Step();
+        Game.Step();
         Assert.Equal(expected, Screen.Orientation);
-        Assert.Equal(upright && sideways, _game.TakeLog().Any(line => line.Contains("it's a mess")));
+        Assert.Equal(upright && sideways, Game.TakeLog().Any(line => line.Contains("it's a mess")));
 
-        _game.Run(1);
+        Game.Run(1);
         bool automatic = wanted == SupportScreenRotate_Orientations.AutoRotation;
         Assert.Equal([type], reported);
         Assert.Equal(automatic ? Device.Orientation : expected, Screen.Orientation);

@@ -1,33 +1,29 @@
 namespace Orvalune.UI.Tests;
 
-[Collection(nameof(World))]
-public sealed class SmallEffectTests : IDisposable
+public sealed class SmallEffectTests : WorldTest
 {
-    private readonly TestWorld _game = new();
-
     [Fact]
     public void A_tilt_shifts_from_the_way_the_phone_was_held_within_its_range_and_a_tremor_does_not()
     {
-        _game.Input.Acceleration = new(0, -0.5f, 0);
+        Game.Input.Acceleration = new(0, -0.5f, 0);
         var effect = new SceneObject("Sky").AddComponent<GravityEffect>();
         (effect.rangeWidth, effect.rangeHeight, effect.isReverseX, effect.Transform.LocalPosition) = (30, 60, true, new(1, 2, 3));
-        _game.Step();
+        Game.Step();
 
-        _game.Input.Acceleration = new(0.009f, -0.509f, 0);
-        _game.Run(1);
+        Game.Input.Acceleration = new(0.009f, -0.509f, 0);
+        Game.Run(1);
         Assert.Equal(new(1, 2, 3), effect.Transform.LocalPosition);
 
-        _game.Input.Acceleration = new(1, 1, 0);
-        _game.Run(1);
+        Game.Input.Acceleration = new(1, 1, 0);
+        Game.Run(1);
         Assert.Equal(0, Vector3.Distance(new(-29, 82, 3), effect.Transform.LocalPosition), 1e-3f);
     }
 
     [Fact]
     public void Grey_reaches_hidden_and_later_graphics_and_gives_way_to_their_own_colours()
     {
-        var ui = new TestUi(_game);
-        var grey = ui.Root.SceneObject.AddComponent<GrayscaleController>();
-        Graphic[] graphics = [.. "abc".Select(name => ui.Box($"{name}", default).GetComponent<Image>()!)];
+        var grey = Ui.Root.SceneObject.AddComponent<GrayscaleController>();
+        Graphic[] graphics = [.. "abc".Select(name => Ui.Box($"{name}", default).GetComponent<Image>()!)];
         graphics[0].Color = new(1, 0, 0, 0.5f);
         graphics[1].SceneObject.SetActive(false);
 
@@ -45,9 +41,9 @@ public sealed class SmallEffectTests : IDisposable
         var top = new SceneObject("Top").AddComponent<Rotate>();
         top.SceneObject.AddComponent<DelayDestroy>();
 
-        _game.Run(0.9f);
+        Game.Run(0.9f);
         Assert.Equal(90, top.Transform.EulerAngles.Y, 0.1f);
-        _game.Run(0.2f);
+        Game.Run(0.2f);
         Assert.True(top.IsDestroyed);
     }
 
@@ -67,7 +63,7 @@ public sealed class SmallEffectTests : IDisposable
     {
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         (camera.Orthographic, camera.OrthographicSize, camera.Transform.Position) = (true, 360, new(640, 360, -10));
-        var view = new TestUi(_game).Box<WebViewBehavior>("Web", new(100.5f, 20.5f, 800, 600));
+        var view = Ui.Box<WebViewBehavior>("Web", new(100.5f, 20.5f, 800, 600));
         var page = new Page();
 
         view.Init(camera, page);
@@ -75,8 +71,6 @@ public sealed class SmallEffectTests : IDisposable
 
         Assert.Equal(["Web", "100 99 379 20", "True", "Term"], page);
     }
-
-    public void Dispose() => _game.Dispose();
 
     private sealed class Page : List<string>, IWebView
     {

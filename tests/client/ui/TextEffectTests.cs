@@ -1,14 +1,12 @@
 namespace Orvalune.UI.Tests;
 
-[Collection(nameof(World))]
-public sealed class TextEffectTests : IDisposable
+public sealed class TextEffectTests : WorldTest
 {
     private static readonly Color32 Red = new(255, 0, 0), Green = new(0, 255, 0), Blue = new(0, 0, 255);
 
-    private readonly TestWorld _game = new();
-    private readonly Text _label = new SceneObject("Label").AddComponent<Text>();
+    private readonly Text _label;
 
-    public void Dispose() => _game.Dispose();
+    public TextEffectTests() => _label = new SceneObject("Label").AddComponent<Text>();
 
     [Theory]
     [InlineData("abc", Alignment.UpperLeft, new[] { 0, 10, 20 })]
@@ -29,8 +27,8 @@ public sealed class TextEffectTests : IDisposable
         Assert.Equal([0, 1, 0, 0, 1], Moves<SaiBao_TextSpacing>("ab\ncd", _ => { }).Select(move => MathF.Round(move.X)));
 
         new SceneObject().AddComponent<Image>().SceneObject.AddComponent<YuXiaXie_TextSpacing>();
-        _game.Step();
-        Assert.Equal(["Missing Text component"], _game.TakeLog());
+        Game.Step();
+        Assert.Equal(["Missing Text component"], Game.TakeLog());
     }
 
     [Fact]
@@ -48,7 +46,7 @@ public sealed class TextEffectTests : IDisposable
         float phase = 3 * TestWorld.FrameTime;
         float[] expected = [0, 0, 3 * MathF.Sin(phase), 3 * MathF.Sin(phase + 1), 3 * MathF.Sin(phase + 2)];
         Assert.Equal(expected, moves.Select(move => move.Y), (a, b) => MathF.Abs(a - b) < 1e-3f);
-        Assert.Equal(0, _game.SteadyAllocation());
+        Assert.Equal(0, Game.SteadyAllocation());
 
         _label.RequireComponent<UI_WaveTextEffect>().SetActiveState(false);
         Assert.Equal(Stream()[0].Position.Y, Stream()[4 * 6].Position.Y, tolerance: 1);
@@ -95,7 +93,7 @@ public sealed class TextEffectTests : IDisposable
 
     private List<UiVertex> Stream()
     {
-        _game.Step();
+        Game.Step();
         List<UiVertex> stream = [];
         _label.Geometry.GetStream(stream);
         return stream;

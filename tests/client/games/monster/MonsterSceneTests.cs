@@ -1,11 +1,8 @@
 namespace Orvalune.Games.Monster.Tests;
 
 /// <summary>What only host code can ask of the kit.</summary>
-[Collection(nameof(World))]
-public sealed class MonsterSceneTests : IDisposable
+public sealed class MonsterSceneTests : WorldTest
 {
-    private readonly TestWorld _game = new();
-
     [Fact]
     public void Clearing_keeps_the_skeleton_by_name_and_hides_all_that_is_in_the_interface()
     {
@@ -13,7 +10,7 @@ public sealed class MonsterSceneTests : IDisposable
         var main = Child(canvas, "2DUIMain");
         SceneObject[] kept = [canvas, main, new("UIPool")], hidden = [Child(main, "Pool"), new("3DCanvas")];
         var host = new SceneObject("Root").AddComponent<Zarv_GlobalMgr>();
-        _game.Step();
+        Game.Step();
 
         host.ClearHierarchy();
         Assert.All(kept, part => Assert.True(part.ActiveInHierarchy));
@@ -27,8 +24,6 @@ public sealed class MonsterSceneTests : IDisposable
         Assert.Equal([2.5f], Zarv_Util.SplitString<float>("x|2.5", '|'));
         Assert.Empty(Zarv_Util.SplitString<long>("1", ','));
     }
-
-    public void Dispose() => _game.Dispose();
 
     private static SceneObject Child(SceneObject parent, string name)
     {

@@ -1,14 +1,11 @@
 namespace Orvalune.Games.Monster.Tests;
 
-[Collection(nameof(World))]
-public sealed class TapPressTests : IDisposable
+public sealed class TapPressTests : WorldTest
 {
-    private readonly TestWorld _game = new();
-
     [Fact]
     public void A_press_reaches_the_monster_while_its_collider_is_on_and_otherwise_the_ground()
     {
-        var ui = new TestUi(_game);
+        var ui = new TestUi(Game);
         new SceneObject("Camera").AddComponent<PhysicsRaycaster>();
         Pressable<Qlym_DObjectScene>(depth: 20, radius: 100);
         var monster = Pressable<Qlym_DObjectMonster>(depth: 10, radius: 1);
@@ -17,7 +14,7 @@ public sealed class TapPressTests : IDisposable
         List<(float, float, float)> heard = [];
         Qlym_NotificationToLua.OnMonsterTriggerEnterCallback = (id, uid, hole) => heard.Add((id, uid, hole));
         Qlym_NotificationToLua.OnEmptyTriggerEnterCallback = (x, y, z) => heard.Add((x, y, z));
-        _game.Run(0.1f);
+        Game.Run(0.1f);
 
         var (middleX, middleY) = (Screen.Width / 2, Screen.Height / 2);
         ui.Click(middleX, middleY);
@@ -29,11 +26,11 @@ public sealed class TapPressTests : IDisposable
         Assert.Equal([(3, 17, 2), (100, 200, 0), (middleX, middleY, 0), (3, 17, 2)], heard);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Qlym_NotificationToLua.OnMonsterTriggerEnterCallback = null;
         Qlym_NotificationToLua.OnEmptyTriggerEnterCallback = null;
-        _game.Dispose();
+        base.Dispose();
     }
 
     private static T Pressable<T>(float depth, float radius) where T : Component, new()
