@@ -122,4 +122,5 @@ internal sealed class DrivenClient : IDisposable
     }
 }
 
+/// <summary>Ends the soak, and says why.</summary>
 internal sealed class SoakFailure(string message) : Exception(message);

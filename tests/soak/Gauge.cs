@@ -1,5 +1,4 @@
 using Orvalune.Script;
-using Silk.NET.OpenGL;
 
 namespace Orvalune.Soak;
 

@@ -26,6 +26,8 @@ public sealed class CorvelWWWForm
     }
 }
 
+/// <summary>A form's text field.</summary>
 internal readonly record struct CorvelField(string fieldName, string value, Encoding? e);
 
+/// <summary>A form's file.</summary>
 internal readonly record struct CorvelBinaryData(string fieldName, byte[] contents, string? fileName, string? mimeType);

@@ -15,6 +15,7 @@ public interface ILog
     void Exception(string message, Exception exception);
 }
 
+/// <summary>Where the library logs. Its host puts its own log here.</summary>
 internal static class Logger
 {
     public static ILog Ins { get; set; } = new DefaultLogger();

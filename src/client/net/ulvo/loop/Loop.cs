@@ -2,11 +2,13 @@ using System.Diagnostics;
 
 namespace Ulvo;
 
+/// <summary>Work for the loop's thread.</summary>
 internal interface IJob
 {
     void Do();
 }
 
+/// <summary>A job that calls a delegate.</summary>
 internal readonly record struct Job(Action Procedure) : IJob
 {
     public void Do() => Procedure();

@@ -48,4 +48,5 @@ internal abstract class WheelLevel(int bits, int shift)
 /// <summary>The root level: a slot for each of the next 256 milliseconds.</summary>
 internal sealed class Tvr() : WheelLevel(bits: 8, shift: 0);
 
+/// <summary>An outer level: each of its 64 slots spans a whole turn of the level within.</summary>
 internal sealed class Tvn(int shift) : WheelLevel(bits: 6, shift);
