@@ -233,6 +233,18 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void A_tween_on_a_renderers_own_material_ends_with_the_renderer()
+    {
+        var material = _thing.SceneObject.AddComponent<MeshRenderer>().Material;
+        Tweens.ColorTo(material, Material.ColorName, Color.Black, 1).SetLoops(-1);
+
+        _thing.SceneObject.DestroyNow();
+        Game.Step();
+
+        Assert.Equal(0, Tweens.Count);
+    }
+
+    [Fact]
     public void Running_tweens_allocate_nothing()
     {
         new Sequence().Append(Slide(1, 0.1f)).Append(Tweens.ShakeRotation(_thing, 0.1f, new(5))).SetLoops(-1).Goto(0.3f, true);

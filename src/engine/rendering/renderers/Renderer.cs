@@ -74,6 +74,9 @@ public abstract class Renderer : Behaviour, IDrawable
 
     protected override void OnDisable() => World.Current.Stage.Drawables.Remove(this);
 
+    // The copies stay, since a script or a clone may have passed them on; but a tween on one was meant for this renderer.
+    protected override void OnDestroy() => _ownCopies?.ForEach(copy => Tweens.Kill(copy));
+
     /// <summary>Runs for each camera that may see it, straight after <see cref="Bounds"/> was read.</summary>
     private protected abstract void Submit(DrawQueue queue, in Bounds bounds);
 
