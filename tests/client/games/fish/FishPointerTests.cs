@@ -3,18 +3,14 @@ using Orvalune.UI;
 namespace Orvalune.Games.Fish.Tests;
 
 /// <summary>The scratch card, the lock-on overlay and the list listener, under a hand-fed mouse.</summary>
-[Collection(nameof(World))]
-public sealed class FishPointerTests : IDisposable
+public sealed class FishPointerTests : WorldTest
 {
-    private readonly TestWorld _game = new();
-    private readonly TestUi _ui;
     private readonly Camera _camera;
     private readonly List<string> _heard = [];
 
     /// <summary>The world's x and y are the screen's.</summary>
     public FishPointerTests()
     {
-        _ui = new(_game);
         _camera = new SceneObject("Eye").AddComponent<Camera>();
         (_camera.Orthographic, _camera.OrthographicSize) = (true, Screen.Height / 2f);
         _camera.Transform.Position = new(Screen.Width / 2f, Screen.Height / 2f, -100);
@@ -30,14 +26,14 @@ public sealed class FishPointerTests : IDisposable
     public void A_stroke_rubs_off_circles_along_its_way_and_is_not_joined_to_the_last()
     {
         var card = Card(0, 0);
-        _ui.Press(150.5f, 50.5f);
+        Ui.Press(150.5f, 50.5f);
         Assert.Equal(315, Rubbed(card));
-        _ui.Move(180.5f, 50.5f);
+        Ui.Move(180.5f, 50.5f);
         Assert.Equal(315 + 30 * 20, Rubbed(card));
-        _ui.Release();
+        Ui.Release();
 
-        _ui.Press(20.5f, 20.5f);
-        _ui.Move(20.5f, 50.5f);
+        Ui.Press(20.5f, 20.5f);
+        Ui.Move(20.5f, 50.5f);
         Assert.Equal(2 * (315 + 30 * 20), Rubbed(card));
         Assert.Empty(_heard);
     }
@@ -50,19 +46,19 @@ public sealed class FishPointerTests : IDisposable
     public void Each_whole_cell_is_reported_once_and_the_card_in_every_held_frame(int columns, int rows, string cells)
     {
         var card = Card(columns, rows);
-        _ui.Press(1, 5);
+        Ui.Press(1, 5);
         for (int y = 5; y < 110; y += 10)
         {
-            _ui.Move(-5, y);
-            _ui.Move(205, y);
+            Ui.Move(-5, y);
+            Ui.Move(205, y);
         }
         Assert.Equal(200 * 100, Rubbed(card));
         Assert.Equal(cells, string.Join(' ', _heard.Where(report => report != "all").Order()));
 
         _heard.Clear();
-        _game.Step(2);
+        Game.Step(2);
         card.isCanTouch = false;
-        _game.Step();
+        Game.Step();
         Assert.Equal(["all", "all"], _heard);
     }
 
@@ -71,22 +67,22 @@ public sealed class FishPointerTests : IDisposable
     {
         AddFish(1, x: 100);
         AddFish(2, x: 200);
-        var below = _ui.Box<TouchTriggerUtility>("Below", new(0, 0, 400, 400));
+        var below = Ui.Box<TouchTriggerUtility>("Below", new(0, 0, 400, 400));
         (below.onDown, below.onUp, below.onClick) = (_ => _heard.Add("down"), _ => _heard.Add("up"), _ => _heard.Add("click"));
-        var overlay = _ui.Box("Overlay", new(0, 0, 400, 400)).SceneObject.AddComponent<BY_LockFishAction>();
+        var overlay = Ui.Box("Overlay", new(0, 0, 400, 400)).SceneObject.AddComponent<BY_LockFishAction>();
         overlay.gameCamera = _camera;
         Assert.False(overlay.image!.RaycastTarget);
 
         overlay.LockSwitch = true;
-        _ui.Press(100, 100);
+        Ui.Press(100, 100);
         foreach (int x in (int[])[100, 200, 300, 100])
         {
-            _ui.Move(x, 100);
-            _game.Step(3);
+            Ui.Move(x, 100);
+            Game.Step(3);
         }
-        _ui.Release();
-        _ui.Move(200, 100);
-        _game.Step(3);
+        Ui.Release();
+        Ui.Move(200, 100);
+        Game.Step(3);
         overlay.LockSwitch = false;
         Assert.Equal(["down", "lock 1", "unlock 1", "lock 2", "unlock 2", "lock 1", "up", "unlock 1"], _heard);
     }
@@ -99,8 +95,6 @@ public sealed class FishPointerTests : IDisposable
             listener.OnVerticalValueChanged(new(0, y));
         Assert.Equal(["bottom", "bottom", "top"], _heard);
     }
-
-    public void Dispose() => _game.Dispose();
 
     private static int Rubbed(BY_ScratchImage card) =>
         card.RequireComponent<Image>().Sprite!.Texture.Pixels.ToArray().Count(pixel => pixel.A == 0);

@@ -1,26 +1,17 @@
 namespace Orvalune.Games.Reels.Tests;
 
-[Collection(nameof(World))]
-public sealed class PageSliderTests : IDisposable
+public sealed class PageSliderTests : WorldTest
 {
-    private readonly TestWorld _game = new();
-    private readonly TestUi _ui;
     private readonly ScrollRect _view;
 
-    public PageSliderTests()
-    {
-        _ui = new(_game);
-        _view = _ui.ScrollView<ScrollRect>(1000, 200);
-    }
-
-    public void Dispose() => _game.Dispose();
+    public PageSliderTests() => _view = Ui.ScrollView<ScrollRect>(1000, 200);
 
     [Fact]
     public void Only_a_long_drag_or_an_index_that_is_a_page_turns_the_page()
     {
         var slider = Slider(pages: 5);
         var middle = _view.Transform.TransformPoint(new(_view.RequireComponent<RectTransform>().Rect.Center, 0)).AsVector2();
-        void Drag(float way) => _ui.Drag(middle, middle + new Vector2(way, 0));
+        void Drag(float way) => Ui.Drag(middle, middle + new Vector2(way, 0));
 
         (Action Act, int Page)[] steps =
         [
@@ -31,7 +22,7 @@ public sealed class PageSliderTests : IDisposable
         foreach (var (act, page) in steps)
         {
             act();
-            _game.Run(2);
+            Game.Run(2);
             Assert.Equal(page, slider.GetCurrentPageIndex());
             Assert.Equal(page / 4f, _view.HorizontalNormalizedPosition, 0.001f);
             Assert.Equal(page / 4f, slider.scrollbar!.Value, 0.001f);
@@ -58,7 +49,7 @@ public sealed class PageSliderTests : IDisposable
         slider.ToRight();
         slider.SetCurrentPageIndex(0);
         slider.OnEndDrag(null!);
-        _game.Step();
+        Game.Step();
         Assert.Equal((0, 0), (slider.GetCurrentPageIndex(), slider.GetTotalPages()));
     }
 

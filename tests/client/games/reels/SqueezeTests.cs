@@ -4,27 +4,23 @@ using static Orvalune.Games.Reels.BJL_RubPoker;
 namespace Orvalune.Games.Reels.Tests;
 
 /// <summary>A card of 240 by 240 pixels under a hand-fed mouse. Points are shares of the card.</summary>
-[Collection(nameof(World))]
-public sealed class SqueezeTests : IDisposable
+public sealed class SqueezeTests : WorldTest
 {
     private const float Corner = 60, Side = 240;
 
-    private readonly TestWorld _game = new();
-    private readonly TestUi _ui;
     private readonly SceneObject _holder;
     private readonly BJL_RubPoker[] _ways;
     private int _turns;
 
     public SqueezeTests()
     {
-        _ui = new(_game);
         _holder = new("Card");
-        _game.Home.Write("source/card/way.animatorController.yaml", """
+        Game.Home.Write("source/card/way.animatorController.yaml", """
             parameters: {speed: 0}
             layers: [{states: [{name: Rub, speedParameter: speed}, {name: Turn}]}]
             """);
-        Packer.Pack(new(_game.Home["source"], _game.Home["out"]));
-        var controller = AssetBundle.LoadFromFile(_game.Home["out/card.u3d"])!.LoadAsset<AnimatorController>("way");
+        Packer.Pack(new(Game.Home["source"], Game.Home["out"]));
+        var controller = AssetBundle.LoadFromFile(Game.Home["out/card.u3d"])!.LoadAsset<AnimatorController>("way");
         _ways = [.. Enumerable.Range(1, 8).Select(direction =>
         {
             var child = new SceneObject($"{direction}");
@@ -36,7 +32,7 @@ public sealed class SqueezeTests : IDisposable
             (way.node, way.isStartRub, way.callbackOnRubOneEnd) = (_holder, true, () => _turns++);
             return way;
         })];
-        _game.Step();
+        Game.Step();
     }
 
     private BJL_RubPoker Shown => Assert.Single(_ways, way => way.IsLive);
@@ -73,13 +69,13 @@ public sealed class SqueezeTests : IDisposable
         Grip(0.5f, 0.5f);
         Move(0.5f, 0.6f);
         Assert.All(_ways, way => Assert.True(way.IsLive));
-        _ui.Release();
+        Ui.Release();
 
         Grip(0.5f, -0.1f);
         Move(0.5f, 0.1f);
         Move(0.5f, 0.74f);
-        _ui.Release();
-        _game.Step(FramesIn(0.4f));
+        Ui.Release();
+        Game.Step(FramesIn(0.4f));
         Assert.Equal(("1", "Rub", 0), (Shown.Name, State.Name, State.NormalizedTime));
 
         Grip(0.1f, 0.5f);
@@ -87,28 +83,26 @@ public sealed class SqueezeTests : IDisposable
         Move(0.76f, 0.5f);
         _holder.Transform.LocalPosition = Vector3.One;
         Move(0.2f, 0.5f);
-        _ui.Release();
-        _game.Step(FramesIn(0.2f));
+        Ui.Release();
+        Game.Step(FramesIn(0.2f));
         Assert.Equal(("3", "Turn", 0), (Shown.Name, State.Name, _turns));
 
-        _game.Step(FramesIn(0.1f));
+        Game.Step(FramesIn(0.1f));
         Assert.Equal((1, Vector3.Zero), (_turns, _holder.Transform.LocalPosition));
         Grip(0.5f, 0.1f);
         Move(0.5f, 0.9f);
-        _game.Step(FramesIn(1));
+        Game.Step(FramesIn(1));
         Assert.Equal(("3", 1), (Shown.Name, _turns));
         Assert.DoesNotContain(_ways, way => way.isStartRub);
     }
-
-    public void Dispose() => _game.Dispose();
 
     private static int FramesIn(float seconds) => (int)MathF.Ceiling(seconds / TestWorld.FrameTime);
 
     private void Grip(float x, float y)
     {
-        _ui.Press(Corner + x * Side + 1, Corner + y * Side);
+        Ui.Press(Corner + x * Side + 1, Corner + y * Side);
         Move(x, y);
     }
 
-    private void Move(float x, float y) => _ui.Move(Corner + x * Side, Corner + y * Side);
+    private void Move(float x, float y) => Ui.Move(Corner + x * Side, Corner + y * Side);
 }
