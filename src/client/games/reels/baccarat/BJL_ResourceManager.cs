@@ -25,9 +25,3 @@ internal sealed class BJL_ResourceManager() : CellPools(nameof(BJL_ResourceManag
 
 /// <summary>Marks a cell as belonging to one of the table list's pools.</summary>
 internal sealed class PoolObject : PooledCell;
-
-/// <summary>A loop-scroll list whose cells come from those pools.</summary>
-internal sealed class BJL_LoopScrollList : LoopScrollList
-{
-    private protected override CellPools Pools => BJL_ResourceManager.Instance;
-}

@@ -1,9 +1,4 @@
-using Orvalune.UI;
-
 namespace Orvalune.Games.Reels;
-
-/// <summary>The five-reel kit's name for shrinking the particle systems below it on a narrow screen.</summary>
-public sealed class Vexo_UIParticleScale : StartingParticleScale;
 
 /// <summary>Lets an animation drive a particle effect's size through <see cref="val"/>, shrunk on narrow screens.</summary>
 public sealed class Vexo_UIParticleAniScale : Behaviour

@@ -2,9 +2,6 @@ using Orvalune.UI;
 
 namespace Orvalune.Games.Reels;
 
-/// <summary>The line slot's eases, for its scripts.</summary>
-public sealed class Mzk441_EaseFunc : CoinEases;
-
 /// <summary>The five-reel slot's eases: the common ones, but drawing back further.</summary>
 internal sealed class Vexo_EaseFunc : CoinEases
 {
