@@ -49,6 +49,22 @@ public class MonsterWidgetTests : ScriptTest
     }
 
     [Fact]
+    public void Templates_set_the_fields_that_scripts_read_under_other_names()
+    {
+        Content("ui/named.template.yaml", """
+            rect: [100, 100]
+            Zarv_ScrollFlow: {isCanDrag: false}
+            Zarv_DActorController: {originLiulian: Hand}
+            children: {Hand: {}}
+            """);
+        Run("""
+            local made = ResourceManager.LoadPrefab("ui", "named")
+            eq(made:GetComponent(Zarv_ScrollFlow).CanDrag, false)
+            eq(made:GetComponent(Zarv_DActorController).OriginLiulianGo, made:Find("Hand"))
+            """);
+    }
+
+    [Fact]
     public void The_carousel_tells_scripts_of_its_centre_and_pauses_what_is_too_small()
     {
         Content("ui/row.template.yaml", """

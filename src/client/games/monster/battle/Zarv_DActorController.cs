@@ -4,8 +4,10 @@ namespace Orvalune.Games.Monster;
 public sealed class Zarv_DActorController : Behaviour
 {
     [Saved]
-    public Transform? OriginGo { get; private set; }
+    internal Transform? m_originLiulian = null;
 
     [Saved]
-    public Transform? OriginLiulianGo { get; private set; }
+    public Transform? OriginGo { get; private set; }
+
+    public Transform? OriginLiulianGo => m_originLiulian;
 }

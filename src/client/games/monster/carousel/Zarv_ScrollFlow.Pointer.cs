@@ -9,7 +9,9 @@ public sealed partial class Zarv_ScrollFlow : IBeginDrag, IDrag, IEndDrag, IPoin
     private Vector2 startPos, offsetPos;
 
     [Saved]
-    public bool CanDrag { get; set; } = true;
+    private bool isCanDrag = true;
+
+    public bool CanDrag { get => isCanDrag; set => isCanDrag = value; }
 
     public void TestEnableDrag() => CanDrag = true;
 
