@@ -22,7 +22,7 @@ internal struct Triangle
     public Corners Vertices;
 
     /// <summary>For each corner, where this triangle stands in that vertex's faces.</summary>
-    public Corners FaceIndex;
+    public Corners _faceIndex;
 
     public Vector3 Normal;
 
@@ -49,7 +49,7 @@ internal sealed class CollapseGraph
     {
         Vertices = Array.ConvertAll(mesh.Positions, position => new Vertex { Position = position });
         float size = MathF.Max(mesh.Bounds.Size.X, MathF.Max(mesh.Bounds.Size.Y, mesh.Bounds.Size.Z));
-        Size = size > 0 ? size : 1;
+        OriginalMeshSize = size > 0 ? size : 1;
         JoinCoincident();
 
         int[] indices = mesh.Triangles;
@@ -63,9 +63,9 @@ internal sealed class CollapseGraph
     public Triangle[] Triangles { get; }
 
     /// <summary>The longest side of the mesh's box, by which lengths are measured.</summary>
-    public float Size { get; }
+    public float OriginalMeshSize { get; }
 
-    public float EdgeLength(int u, int v) => Exact.Length(Vertices[v].Position - Vertices[u].Position) / Size;
+    public float EdgeLength(int u, int v) => Exact.Length(Vertices[v].Position - Vertices[u].Position) / OriginalMeshSize;
 
     /// <summary>Whether an edge of the vertex has a face on one side only.</summary>
     public bool IsBorder(int u)
@@ -148,10 +148,10 @@ internal sealed class CollapseGraph
         ref var triangle = ref Triangles[face];
         for (int corner = 0; corner < 3; corner++)
         {
-            var (vertex, slot) = (triangle.Vertices[corner], triangle.FaceIndex[corner]);
+            var (vertex, slot) = (triangle.Vertices[corner], triangle._faceIndex[corner]);
             ref var faces = ref Vertices[vertex].ListFaces;
             ref var last = ref Triangles[faces.Items[slot] = faces.Items[^1]];
-            last.FaceIndex[last.CornerOf(vertex)] = slot;
+            last._faceIndex[last.CornerOf(vertex)] = slot;
             faces.RemoveLast();
         }
 
@@ -185,7 +185,7 @@ internal sealed class CollapseGraph
     private void Attach(int face, int corner, int vertex)
     {
         Triangles[face].Vertices[corner] = vertex;
-        Triangles[face].FaceIndex[corner] = Vertices[vertex].ListFaces.Count;
+        Triangles[face]._faceIndex[corner] = Vertices[vertex].ListFaces.Count;
         Vertices[vertex].ListFaces.Add(face);
     }
 

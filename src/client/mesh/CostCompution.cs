@@ -25,11 +25,11 @@ internal sealed class CostCompution(CollapseGraph graph, Mesh mesh, CostSettings
     public void Compute(float[] costs, int[] collapses) =>
         Jobs.For(costs.Length, VerticesInBatch, u => (costs[u], collapses[u]) = Cheapest(u, first: true));
 
-    public (float Cost, int Target) ComputeEdgeCostAtVertex(int u) => Cheapest(u, first: false);
+    public (float ObjDist, int CollapseVertex) ComputeEdgeCostAtVertex(int u) => Cheapest(u, first: false);
 
-    private (float Cost, int Target) Cheapest(int u, bool first)
+    private (float ObjDist, int CollapseVertex) Cheapest(int u, bool first)
     {
-        (float Cost, int Target) best = (LoneCost, -1);
+        (float ObjDist, int CollapseVertex) best = (LoneCost, -1);
         bool border = graph.IsBorder(u);
         foreach (int v in graph.Vertices[u].ListNeighbors.Items)
         {
@@ -37,7 +37,7 @@ internal sealed class CostCompution(CollapseGraph graph, Mesh mesh, CostSettings
             float cost = length == 0
                 ? settings.BorderCurvature * (first ? 1 : SeamContrast(u, v))
                 : length * (Curvature(u, v, border) + graph.Vertices[u].Bias);
-            if (best.Target < 0 || cost < best.Cost)
+            if (best.CollapseVertex < 0 || cost < best.ObjDist)
                 best = (cost, v);
         }
         return best;

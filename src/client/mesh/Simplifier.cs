@@ -80,6 +80,7 @@ public sealed class Simplifier : Component
             sphere?.ApplyTo(graph.Vertices, worldPositions);
 
         (_vertexPermutation, _vertexMapping) = Ranking.Of(graph, new(graph, source, Costs));
-        (_meshOriginal, _originalMeshVertexCount, _originalMeshSize, _rebuilder) = (source, source.VertexCount, graph.Size, null);
+        (_meshOriginal, _rebuilder) = (source, null);
+        (_originalMeshVertexCount, _originalMeshSize) = (source.VertexCount, graph.OriginalMeshSize);
     }
 }

@@ -11,8 +11,9 @@ public partial class BY_HovraToLua
 
     private static readonly string[] CostlyEffects = ["Main/BY_GameLayer/BYShadow", "Main/BY_GameLayer/light"];
     private static readonly Wait Settling = Wait.Seconds(1);
-    private static readonly Wait CountWindow = Wait.Seconds(4);
-    private static readonly Wait SampleInterval = Wait.Seconds(0.1f);
+
+    /// <summary>The length of a window, and the time between two samples outside one.</summary>
+    private static readonly Wait waitForSeconds1 = Wait.Seconds(4), waitForSeconds2 = Wait.Seconds(0.1f);
 
     private int recordLowFpsCount;
     private bool checkLowLevel;
@@ -30,7 +31,7 @@ public partial class BY_HovraToLua
         {
             if (!checkLowLevel)
             {
-                yield return SampleInterval;
+                yield return waitForSeconds2;
                 if (IsFrameSlow)
                 {
                     (recordLowFpsCount, checkLowLevel) = (0, true);
@@ -39,7 +40,7 @@ public partial class BY_HovraToLua
                 continue;
             }
 
-            yield return CountWindow;
+            yield return waitForSeconds1;
             StopRoutine(nameof(CheckFPS));
             if (recordLowFpsCount < TooManyLowFrames)
             {

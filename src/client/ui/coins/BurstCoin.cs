@@ -13,8 +13,11 @@ public abstract class BurstCoin : Behaviour
 
     private Stage _stage;
     private float _t;
-    private Vector3 _basePos, _burstPos, _aimPos;
+    private Vector3 _basePos, _aimPos;
     private Action? _callBack;
+
+    /// <summary>Where the burst ends and the flight begins.</summary>
+    private Vector3 _curAimPos;
 
     private enum Stage { Resting, Bursting, Flying }
 
@@ -24,7 +27,7 @@ public abstract class BurstCoin : Behaviour
     {
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Chance.Integer(degrees.From, degrees.To)));
         float distance = Chance.Range(_expandLenghtMin, _expandLenghtMax);
-        _burstPos = new(basePos.X + distance * cos, basePos.Y + distance * sin + lift, 0);
+        _curAimPos = new(basePos.X + distance * cos, basePos.Y + distance * sin + lift, 0);
         (_basePos, _aimPos, _callBack, _stage, _t) = (basePos, aimPos, arrived, Stage.Bursting, 0);
         Transform.LocalPosition = basePos;
     }
@@ -55,12 +58,12 @@ public abstract class BurstCoin : Behaviour
         else if (_stage == Stage.Bursting)
         {
             float progress = CoinEases.BackEaseOut(_t);
-            Place(_basePos, _burstPos, _scale1, _scale2, progress);
+            Place(_basePos, _curAimPos, _scale1, _scale2, progress);
             Bursting(progress);
         }
         else
         {
-            Place(_burstPos, _aimPos, _scale2, _scale3, EaseFlight(_t));
+            Place(_curAimPos, _aimPos, _scale2, _scale3, EaseFlight(_t));
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class BY_ScratchImage : Behaviour
         var image = RequireComponent<Image>();
         var cover = image.Sprite ?? throw new InvalidOperationException($"The scratch card '{Transform.Path}' has no sprite.");
         _surface = new(cover.Texture, divideHorizontalNum, divideVerticalNum);
-        image.Sprite = new(_surface.Texture, cover.Rect, cover.Pivot, cover.PixelsPerUnit);
+        image.Sprite = new(_surface.MyTex, cover.Rect, cover.Pivot, cover.PixelsPerUnit);
         viewCamera = SceneObject.Find(CameraPath)?.GetComponent<Camera>() ?? throw NoCamera();
     }
 
@@ -58,7 +58,7 @@ public sealed class BY_ScratchImage : Behaviour
         Scratch(_surface);
     }
 
-    protected override void OnDestroy() => _surface?.Texture.Destroy();
+    protected override void OnDestroy() => _surface?.MyTex.Destroy();
 
     private void Scratch(ScratchSurface surface)
     {

@@ -16,13 +16,13 @@ internal sealed class ScratchSurface
     public ScratchSurface(Texture cover, int columns, int rows)
     {
         (_width, _height) = (cover.Width, cover.Height);
-        Texture = new(_width, _height, cover.Pixels.ToArray());
+        MyTex = new(_width, _height, cover.Pixels.ToArray());
         pointMap = new bool[_width + 1, _height + 1];
         if (columns > 0 && columns <= _width && rows > 0 && rows <= _height)
             (divideMap, divideWidth, divideHeight) = (new Cell[columns, rows], _width / columns, _height / rows);
     }
 
-    public Texture Texture { get; }
+    public Texture MyTex { get; }
 
     public long pointCount { get; private set; }
 
@@ -60,15 +60,15 @@ internal sealed class ScratchSurface
         }
         else if (MathF.Abs(way.X) > MathF.Abs(way.Y))
         {
-            var (low, high) = way.X > 0 ? (from, to) : (to, from);
-            for (float x = Math.Max(low.X, 0); x <= Math.Min(high.X, _width); x++)
-                Dab(x, MathF.Round(low.Y + slope * (x - low.X)), brush);
+            var (pointMin, pointMax) = way.X > 0 ? (from, to) : (to, from);
+            for (float x = Math.Max(pointMin.X, 0); x <= Math.Min(pointMax.X, _width); x++)
+                Dab(x, MathF.Round(pointMin.Y + slope * (x - pointMin.X)), brush);
         }
         else
         {
-            var (low, high) = way.Y > 0 ? (from, to) : (to, from);
-            for (float y = Math.Max(low.Y, 0); y <= Math.Min(high.Y, _height); y++)
-                Dab(MathF.Round(low.X + (y - low.Y) / slope), y, brush);
+            var (pointMin, pointMax) = way.Y > 0 ? (from, to) : (to, from);
+            for (float y = Math.Max(pointMin.Y, 0); y <= Math.Min(pointMax.Y, _height); y++)
+                Dab(MathF.Round(pointMin.X + (y - pointMin.Y) / slope), y, brush);
         }
     }
 
@@ -84,7 +84,7 @@ internal sealed class ScratchSurface
         pointMap[centreX, centreY] = true;
         for (int y = Math.Max(centreY - radius, 0); y < Math.Min(centreY + radius, _height); y++)
         {
-            var row = Texture.EditRows(y, 1);
+            var row = MyTex.EditRows(y, 1);
             for (int x = Math.Max(centreX - radius, 0); x < Math.Min(centreX + radius, _width); x++)
             {
                 if (row[x].A != 0 && (x - centreX) * (x - centreX) + (y - centreY) * (y - centreY) <= (long)radius * radius)

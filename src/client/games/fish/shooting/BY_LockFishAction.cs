@@ -10,7 +10,7 @@ public sealed class BY_LockFishAction : Behaviour, IPointerDown, IPointerUp
 
     private readonly List<PointerHit> touchResults = [];
     private bool press;
-    private BY_FishAction? _locked;
+    private Transform? fishTrans;
 
     public bool LockSwitch
     {
@@ -55,15 +55,15 @@ public sealed class BY_LockFishAction : Behaviour, IPointerDown, IPointerUp
             return;
 
         Unlock();
-        _locked = fish;
+        fishTrans = fish?.Transform;
         fish?.Lock(true);
     }
 
     private void Unlock()
     {
         // Forgotten first: the script that hears of it may switch lock-on off, and so come here again.
-        (var fish, _locked) = (_locked, null);
-        fish.IfAlive()?.Lock(false);
+        (var fish, fishTrans) = (fishTrans, null);
+        fish.IfAlive()?.GetComponent<BY_FishAction>()?.Lock(false);
     }
 
     /// <summary>The overlay swallows the touch, so whatever lies under it is told.</summary>

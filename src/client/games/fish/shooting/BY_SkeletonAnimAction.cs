@@ -5,7 +5,8 @@ namespace Orvalune.Games.Fish;
 /// <summary>The gun: plays an animation of its skeleton, and its animator's recoil with a short muzzle flash.</summary>
 public sealed class BY_SkeletonAnimAction : Behaviour
 {
-    private static readonly Wait Flash = Wait.Seconds(0.05f);
+    /// <summary>How long the flash shows.</summary>
+    private static readonly Wait waitForSeconds = Wait.Seconds(0.05f);
 
     /// <summary>What <see cref="Play"/> plays.</summary>
     public string? startName;
@@ -29,7 +30,7 @@ public sealed class BY_SkeletonAnimAction : Behaviour
     private static IEnumerator ShowFlash(Image flash)
     {
         flash.Enabled = true;
-        yield return Flash;
+        yield return waitForSeconds;
         flash.Enabled = false;
     }
 }

@@ -18,8 +18,6 @@ internal static class ReelGrid
 
     public static int Rows(int col) => IsOuter(col) ? 3 : 4;
 
-    public static T[][] PerCell<T>() => [.. Enumerable.Range(0, Columns).Select(col => new T[Rows(col)])];
-
     /// <summary>By name, since a cell changes its place among its siblings to be drawn over them.</summary>
     public static RawImage Cell(this Transform strip, int index) => strip.Require(CellNames[index]).RequireComponent<RawImage>();
 }

@@ -13,9 +13,9 @@ public sealed partial class Vexo_ItemGraphic
     /// <summary>For each column, what shows while it keeps the player waiting.</summary>
     public SceneObject[] _specialEffectList = [];
 
-    private readonly Transform?[][] _itemEffectList = ReelGrid.PerCell<Transform?>();
-    private readonly Transform?[][] _wheelEffectList = ReelGrid.PerCell<Transform?>();
-    private readonly Transform?[][] _wheelLockEffectList = ReelGrid.PerCell<Transform?>();
+    private readonly Transform?[][] _itemEffectList = InitEffect<Transform?>();
+    private readonly Transform?[][] _wheelEffectList = InitEffect<Transform?>();
+    private readonly Transform?[][] _wheelLockEffectList = InitEffect<Transform?>();
 
     private Vexo_ItemLayout Layout => field ??= RequireComponent<Vexo_ItemLayout>();
 
@@ -34,6 +34,9 @@ public sealed partial class Vexo_ItemGraphic
         if (on)
             CallLuaFunc.PlayAudioEffect?.Invoke("ColFastRoll");
     }
+
+    /// <summary>A place for each visible cell.</summary>
+    private static T[][] InitEffect<T>() => [.. Enumerable.Range(0, ReelGrid.Columns).Select(col => new T[ReelGrid.Rows(col)])];
 
     private static void GiveBack(Transform?[][] effects)
     {

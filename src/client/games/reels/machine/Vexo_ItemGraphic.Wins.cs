@@ -11,7 +11,7 @@ public sealed partial class Vexo_ItemGraphic
     public float _showDelay, _showTimeDelta = 1;
 
     /// <summary>The symbol that each cell's win effect counts as.</summary>
-    private readonly int[][] _xyiconNumbers = ReelGrid.PerCell<int>();
+    private readonly int[][] _xyiconNumbers = InitEffect<int>();
 
     private int[][] _showResult = [];
     private bool _showEffectFlag;
@@ -69,13 +69,12 @@ public sealed partial class Vexo_ItemGraphic
         yield return Wait.Seconds(_showDelay);
         int[][] lines = _showResult;
         ClearWheelEffect();
-        ShowAllLines(lines);
+        ShowAllEffect(lines);
         yield return Wait.Seconds(_showTimeDelta);
         if (!CallBack())
             yield break;
 
-        Lines.HideAll();
-        HideItemEffects();
+        HideAllEffect();
         while (_showEffectFlag)
         {
             for (int index = 0; index < lines.Length; index++)
@@ -90,14 +89,14 @@ public sealed partial class Vexo_ItemGraphic
     private IEnumerator CoShowMajorEffect()
     {
         yield return Wait.Seconds(_showDelay);
-        ShowEveryCell();
+        ShowAllEffect();
         yield return Wait.Seconds(_showTimeDelta);
         if (!CallBack())
             yield break;
 
         while (_showEffectFlag)
         {
-            ShowEveryCell();
+            ShowAllEffect();
             yield return Wait.Seconds(_showTimeDelta);
         }
     }
@@ -116,7 +115,14 @@ public sealed partial class Vexo_ItemGraphic
         CallBack();
     }
 
-    private void ShowEveryCell()
+    private void HideAllEffect()
+    {
+        Lines.HideAll();
+        HideItemEffects();
+    }
+
+    /// <summary>Lights every cell.</summary>
+    private void ShowAllEffect()
     {
         HideItemEffects();
         foreach (var (col, row) in ReelGrid.Cells)
@@ -126,7 +132,8 @@ public sealed partial class Vexo_ItemGraphic
         }
     }
 
-    private void ShowAllLines(int[][] lines)
+    /// <summary>Shows these lines at once, with their cells.</summary>
+    private void ShowAllEffect(int[][] lines)
     {
         Roller.SetCellsAlpha(Vexo_ItemRoller.colorGrey);
 

@@ -17,7 +17,7 @@ public sealed partial class Vexo_ItemGraphic : Behaviour
     /// <summary>What "_Iteration" is at the strongest blur; at 1 the picture is sharp.</summary>
     public float _iteration = 1;
 
-    private readonly int[][] _itemResult = ReelGrid.PerCell<int>();
+    private readonly int[][] _itemResult = InitEffect<int>();
 
     public bool UseBlurEffect
     {

@@ -26,7 +26,7 @@ public sealed partial class Vexo_ItemRoller
 
     protected override void OnFrame()
     {
-        if (_canRoll && Array.TrueForAll(_reels, reel => reel.Stopped))
+        if (_canRoll && Array.TrueForAll(_reels, reel => reel._rollFinish))
         {
             EndSpin();
             return;
@@ -34,12 +34,12 @@ public sealed partial class Vexo_ItemRoller
 
         for (int col = 0; _canRoll && col < _reels.Length; col++)
         {
-            if (!_reels[col].Stopped)
+            if (!_reels[col]._rollFinish)
                 Roll(col, ref _reels[col]);
         }
     }
 
-    private StateTags StateOf(int col) => _reels[col].RollCount switch
+    private StateTags StateOf(int col) => _reels[col]._rollCount switch
     {
         var count when count == _recordRollCount[col] => StateTags.First,
         1 => StateTags.Last,
@@ -49,24 +49,25 @@ public sealed partial class Vexo_ItemRoller
 
     private void Roll(int col, ref Reel reel)
     {
-        reel.Interpolation += Time.DeltaTime * reel.RollSpeed;
-        if (_playWheelEffect && !reel.WheelSounded && reel.Interpolation >= WheelSoundAt && StateOf(col) == StateTags.Last
-            && _resultList[col].Contains(ReelGrid.Wild) && CallLuaFunc.PlayAudioEffect is { } play)
+        reel._interpolation += Time.DeltaTime * reel._rollSpeed;
+        if (_playWheelEffect && !reel._alreadyPlayWheelAudio && reel._interpolation >= WheelSoundAt
+            && StateOf(col) == StateTags.Last && _resultList[col].Contains(ReelGrid.Wild)
+            && CallLuaFunc.PlayAudioEffect is { } play)
         {
-            reel.WheelSounded = true;
+            reel._alreadyPlayWheelAudio = true;
             play("WheelAppear");
         }
 
         // A script that heard a sound may have stopped the column from inside the slot.
-        if (!reel.Stopped && reel.Interpolation >= 1)
+        if (!reel._rollFinish && reel._interpolation >= 1)
             EndCycle(col, ref reel);
-        if (!reel.Stopped)
+        if (!reel._rollFinish)
             Move(col, ref reel);
     }
 
     private void Move(int col, ref Reel reel)
     {
-        float progress = reel.Interpolation;
+        float progress = reel._interpolation;
         switch (StateOf(col))
         {
             case StateTags.First:
@@ -76,10 +77,10 @@ public sealed partial class Vexo_ItemRoller
             case StateTags.Last:
                 Graphic.SetColBlur(col, 1 - 1.5f * progress);
                 progress = Vexo_EaseFunc.BackEaseOut(progress);
-                reel.RollSpeed = _recordRollSpeed[col] * LandingSpeed;
+                reel._rollSpeed = _recordRollSpeed[col] * LandingSpeed;
                 break;
             default:
-                reel.RollSpeed = _recordRollSpeed[col] * CruiseSpeed;
+                reel._rollSpeed = _recordRollSpeed[col] * CruiseSpeed;
                 break;
         }
         PlaceStrips(col, progress);
@@ -95,18 +96,18 @@ public sealed partial class Vexo_ItemRoller
             return;
         }
 
-        reel.Interpolation = 0;
+        reel._interpolation = 0;
         ResetPos(ref _tempBeginY[col], ref _tempEndY[col], _deltaY[col]);
         ResetPos(ref _finalBeginY[col], ref _finalEndY[col], _deltaY[col]);
         if (StateOf(col) != StateTags.Last)
             return;
 
-        bool showsSuspense = reel.SpecialEffect && (col == 0 || StateOf(col - 1) == StateTags.Finish);
-        bool lands = reel.ExtraCount == 0;
+        bool showsSuspense = _specialEffectList[col] && (col == 0 || StateOf(col - 1) == StateTags.Finish);
+        bool lands = _extraCountList[col] == 0;
         if (lands)
             Land(col);
         else
-            (reel.RollCount, reel.ExtraCount) = (reel.RollCount + 2, reel.ExtraCount - 1);
+            (reel._rollCount, _extraCountList[col]) = (reel._rollCount + 2, _extraCountList[col] - 1);
 
         if (showsSuspense)
             Graphic.SetSpecialEffect(col, true);
@@ -116,18 +117,18 @@ public sealed partial class Vexo_ItemRoller
 
     private void DealRollCount(int col, ref Reel reel)
     {
-        if (reel.CountsDown)
+        if (reel._setResult)
         {
-            reel.RollCount--;
+            reel._rollCount--;
         }
         else if (StateOf(col) == StateTags.First)
         {
-            reel.RollCount--;
+            reel._rollCount--;
             Graphic.RandomSet(col, false);
         }
         else
         {
-            reel.CountsDown = ++reel.NoResultCount % 2 == 0 && _getResult;
+            reel._setResult = ++reel._recordNoResultCount % 2 == 0 && _getResult;
         }
     }
 
@@ -146,7 +147,7 @@ public sealed partial class Vexo_ItemRoller
 
     private void RollFinish(int col)
     {
-        _reels[col].Stopped = true;
+        _reels[col]._rollFinish = true;
         Graphic.SetTempToFinalTexture(col);
         Graphic.FinishBlur(col);
         for (int row = 0; _playWheelEffect && row < _resultList[col].Length; row++)
@@ -155,18 +156,21 @@ public sealed partial class Vexo_ItemRoller
                 Graphic.SetWheelEffect(col, row);
         }
 
-        if (_reels[col].SpecialEffect)
+        if (_specialEffectList[col])
             Graphic.SetSpecialEffect(col, false);
     }
 
     /// <summary>One column's part in the running spin.</summary>
     private struct Reel
     {
-        public float Interpolation, RollSpeed;
+        public float _interpolation, _rollSpeed;
 
-        /// <summary>Cycles left; cycles run while waiting for the result; pairs of cycles still to add.</summary>
-        public int RollCount, NoResultCount, ExtraCount;
+        /// <summary>Cycles left, and cycles run while waiting for the result.</summary>
+        public int _rollCount, _recordNoResultCount;
 
-        public bool CountsDown, Stopped, SpecialEffect, WheelSounded;
+        /// <summary>The column has the result, and counts down to its stop.</summary>
+        public bool _setResult;
+
+        public bool _rollFinish, _alreadyPlayWheelAudio;
     }
 }

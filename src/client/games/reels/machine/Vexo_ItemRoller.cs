@@ -23,6 +23,10 @@ public sealed partial class Vexo_ItemRoller : Behaviour
     /// <summary>Cycles a second for each column.</summary>
     public float[] _recordRollSpeed = [];
 
+    // The suspense, for each column: the pairs of cycles still to add, and whether its effect shows meanwhile.
+    private int[] _extraCountList = [];
+    private bool[] _specialEffectList = [];
+
     private Reel[] _reels = [];
     private int[][] _resultList = [];
     private bool _canRoll, _getResult, _playWheelEffect, _immediateStop;
@@ -53,7 +57,8 @@ public sealed partial class Vexo_ItemRoller : Behaviour
         {
             Layout.ResetColPos(col);
             Graphic.SetFinalTopRow(col, false);
-            _reels[col] = new Reel { RollCount = _recordRollCount[col], RollSpeed = _recordRollSpeed[col] };
+            _reels[col] = new Reel { _rollCount = _recordRollCount[col], _rollSpeed = _recordRollSpeed[col] };
+            (_extraCountList[col], _specialEffectList[col]) = (0, false);
         }
         (_canRoll, _immediateStop, _getResult, _playWheelEffect) = (!Vexo_Tool.DebugDataMode, false, false, false);
     }
@@ -97,7 +102,7 @@ public sealed partial class Vexo_ItemRoller : Behaviour
 
         _immediateStop = true;
         foreach (ref var reel in _reels.AsSpan(0, _playWheelEffect ? StopStages[1] : _reels.Length))
-            reel.RollCount = Math.Min(reel.RollCount, 2 + reel.RollCount % 2);
+            reel._rollCount = Math.Min(reel._rollCount, 2 + reel._rollCount % 2);
     }
 
     /// <summary>Stops the columns at once, when the result is there. With the wheel feature that takes three calls.</summary>
@@ -133,7 +138,7 @@ public sealed partial class Vexo_ItemRoller : Behaviour
         _colFinalList = Array.ConvertAll(_colList, column => column.Require("Final"));
         _finalCellDic = Array.ConvertAll(_colFinalList, strip => Array.ConvertAll(ReelGrid.CellNames, strip.Find));
         _resultList = Array.ConvertAll(_colTempList, strip => new int[strip.ChildCount]);
-        _reels = new Reel[count];
+        (_reels, _extraCountList, _specialEffectList) = (new Reel[count], new int[count], new bool[count]);
         (_tempBeginY, _tempEndY, _deltaY) = (new float[count], new float[count], new float[count]);
         (_finalBeginY, _finalEndY) = (new float[count], new float[count]);
     }
@@ -157,8 +162,8 @@ public sealed partial class Vexo_ItemRoller : Behaviour
     private void AddSuspense()
     {
         for (int col = 0; col < _reels.Length; col++)
-            _reels[col].ExtraCount = (_isFreeTime ? FreeSuspensePairs : SuspensePairs)[col];
-        _reels[SuspenseColumn].SpecialEffect |= !_isFreeTime;
+            _extraCountList[col] = (_isFreeTime ? FreeSuspensePairs : SuspensePairs)[col];
+        _specialEffectList[SuspenseColumn] |= !_isFreeTime;
     }
 
     private void StopRoll(int col)
