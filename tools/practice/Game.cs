@@ -3,7 +3,7 @@ namespace Orvalune.Practice;
 /// <summary>
 /// The server's side of one game, found by its name: the request <c>{"op":"reels.spin","bet":10}</c> calls the public method
 /// <c>Spin(int bet)</c> of the class <c>Reels</c>, and the object that it returns is the answer. Each connection has its own
-/// instance, and only one request or timer runs at a time, so a game needs no locks.
+/// instance, and only one request runs at a time, so a game needs no locks.
 /// </summary>
 internal abstract class Game
 {
@@ -14,12 +14,6 @@ internal abstract class Game
 
     protected Random Random => Peer.House.RandomOf(GetType());
 
-    /// <summary>Sends this player a message unasked. From inside a request, it arrives before the answer.</summary>
-    protected void Push(string op, object? body = null) => Peer.Push(op, body);
-
     /// <summary>Pushes to everyone who has subscribed to the subject.</summary>
     protected void Publish(string subject, string op, object? body = null) => Peer.House.Publish(subject, op, body);
-
-    /// <summary>Runs the action once after that time, unless the connection has ended by then.</summary>
-    protected void After(double seconds, Action action) => _ = Peer.Later(TimeSpan.FromSeconds(seconds), action);
 }

@@ -64,20 +64,6 @@ internal abstract class Peer(House house, Stream stream)
             Subjects.Add(subject);
     }
 
-    public async Task Later(TimeSpan delay, Action action)
-    {
-        await Task.Delay(delay, Ended).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
-        try
-        {
-            lock (House.Gate)
-                action();
-        }
-        catch (Exception failure)
-        {
-            Console.Error.WriteLine(failure);
-        }
-    }
-
     /// <summary>Handles what arrives, under the house's lock, until the stream ends.</summary>
     protected abstract Task Read();
 

@@ -18,7 +18,7 @@ local LOST = "The connection to the server was lost."
 -- webSocketUrl, for a game that opens a connection of its own.
 local Server = { state = "connecting", UNREACHABLE = "The server does not answer." }
 
-local modules, pushHandlers = {}, {}
+local modules = {}
 local modulesUrl, onChange
 -- Raised whenever a session ends, since its requests are then never answered.
 local session, isOpen = 0, false
@@ -65,12 +65,6 @@ function Server.request(op, fields, send)
     if reply or Visit.isOver then Toast.show(reply and reply.error or Server.UNREACHABLE) else Server.lost() end
 end
 
--- Calls the handler with every push of that op, until the visit ends.
-function Server.onPush(op, handler)
-    pushHandlers[op] = handler
-    Visit.defer(function() pushHandlers[op] = nil end)
-end
-
 -- The rest is for the hall.
 
 local function become(state)
@@ -98,13 +92,10 @@ local function reconnectWhenDue()
     Launcher.Reconnect(TAG)
 end
 
-local function hear(event, _, payload)
+local function hear(event)
     if event == "OnOpen" then
         isOpen, pause, nextAttempt = true, SHORTEST_PAUSE, nil
         Routine.Start(greet)
-    elseif event == "OnPush" then
-        local push = json.decode(payload)
-        if pushHandlers[push.op] and not Visit.isOver then pushHandlers[push.op](push) end
     elseif event == "OnClose" or not isOpen then
         reconnectLater()
         session, isOpen = session + 1, false
