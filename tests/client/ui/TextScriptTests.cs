@@ -18,6 +18,7 @@ public sealed class TextScriptTests : ScriptTest
             local function image() return rich.transform:GetChild(rich.transform.childCount - 1) end
             frames(3)
             eq(rich.color, Color(1, 0, 0, 1))
+            assert(rich.mainTexture.width > 1)
             eq(rich.transform.childCount, 1)
             eq(image().sizeDelta, Vector2(160, 80))
             near(image().localPosition, Vector3(-420, 164, 0))

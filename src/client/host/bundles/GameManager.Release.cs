@@ -6,8 +6,6 @@ namespace Kestrum;
 // The release: copying the hall's list and bundles out of the packed folder, which only a web request can read.
 public sealed partial class GameManager
 {
-    private const int MaxConcurrentReleases = 5;
-
     private bool _releaseWriteFailed;
 
     private IEnumerator OnReleaseResource()
@@ -20,8 +18,9 @@ public sealed partial class GameManager
         yield return OnExtractResource();
     }
 
-    private IEnumerator ReleaseFilesInParallel(string localPath, string writePath, IEnumerable<string> fileNames) =>
-        RunBatch(fileNames, () => MaxConcurrentReleases, fileName => ReleaseFile(localPath, writePath, fileName));
+    private IEnumerator ReleaseFilesInParallel(
+        string localPath, string writePath, IEnumerable<string> fileNames, int maxConcurrentReleases = 5) =>
+        RunBatch(fileNames, () => maxConcurrentReleases, fileName => ReleaseFile(localPath, writePath, fileName));
 
     private IEnumerator ReleaseFile(string localPath, string writePath, string fileName, bool isIni = false)
     {

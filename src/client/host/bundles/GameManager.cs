@@ -62,14 +62,14 @@ public sealed partial class GameManager
     private static IEnumerator RunBatch(IEnumerable<string> items, Func<int> limit, Func<string, IEnumerator> work)
     {
         var waiting = new Queue<string>(items);
-        int running = 0;
-        while (waiting.Count > 0 || running > 0)
+        int currentRunning = 0;
+        while (waiting.Count > 0 || currentRunning > 0)
         {
-            while (running < limit() && waiting.TryDequeue(out string? item))
+            while (currentRunning < limit() && waiting.TryDequeue(out string? item))
             {
                 // A routine is done when it has failed, too, so no failure can keep a place taken.
-                running++;
-                StartCoroutine(work(item)).WhenDone(() => running--);
+                currentRunning++;
+                StartCoroutine(work(item)).WhenDone(() => currentRunning--);
             }
             yield return Wait.EndOfFrame;
         }

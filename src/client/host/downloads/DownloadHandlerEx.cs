@@ -10,6 +10,9 @@ public sealed class DownloadHandlerEx : DownloadHandler
 
     private readonly FileStream fs;
     private readonly string savePath;
+    private readonly string _fileName;
+    private int _downedLength;
+    private int _contentLength;
     private Action<int>? _eventTotalLength;
     private Action<float>? _eventProgress;
     private Action<string>? _eventComplete;
@@ -17,20 +20,21 @@ public sealed class DownloadHandlerEx : DownloadHandler
     public DownloadHandlerEx(string filePath) : base(BufferSize)
     {
         savePath = filePath;
+        _fileName = savePath[(savePath.LastIndexOf('/') + 1)..];
         Util.CreateDirectory(filePath);
 
         // Unbuffered, so that whatever has been counted is in the file, however the download ends.
         fs = new FileStream(filePath + TempSuffix, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0);
-        DownedLength = int.CreateSaturating(fs.Seek(0, SeekOrigin.End));
+        _downedLength = int.CreateSaturating(fs.Seek(0, SeekOrigin.End));
     }
 
     /// <summary>The size of the whole file; 0 until the server has announced a length.</summary>
-    public int ContentLength { get; private set; }
+    public int ContentLength => _contentLength;
 
     /// <summary>The bytes in the temporary file.</summary>
-    public int DownedLength { get; private set; }
+    public int DownedLength => _downedLength;
 
-    public string FileName => savePath[(savePath.LastIndexOf('/') + 1)..];
+    public string FileName => _fileName;
 
     public string FileNameTemp => FileName + TempSuffix;
 
@@ -49,17 +53,17 @@ public sealed class DownloadHandlerEx : DownloadHandler
     protected override void OnBegin(long offset)
     {
         // A server that ignores the range starts again from 0; one that skips ahead would leave a hole.
-        if (offset > DownedLength)
-            throw new InvalidDataException($"The answer starts at byte {offset}, but the file has only {DownedLength}.");
+        if (offset > _downedLength)
+            throw new InvalidDataException($"The answer starts at byte {offset}, but the file has only {_downedLength}.");
 
         fs.SetLength(offset);
-        DownedLength = (int)offset;
+        _downedLength = (int)offset;
     }
 
     protected override void OnLength(long length)
     {
-        ContentLength = checked((int)(length + DownedLength));
-        Guard.RunEach(_eventTotalLength, ContentLength);
+        _contentLength = checked((int)(length + _downedLength));
+        Guard.RunEach(_eventTotalLength, _contentLength);
     }
 
     protected override bool OnData(ReadOnlySpan<byte> data)
@@ -71,8 +75,8 @@ public sealed class DownloadHandlerEx : DownloadHandler
         }
 
         fs.Write(data);
-        DownedLength = checked(DownedLength + data.Length);
-        Guard.RunEach(_eventProgress, ContentLength == 0 ? 0 : (float)DownedLength / ContentLength);
+        _downedLength = checked(_downedLength + data.Length);
+        Guard.RunEach(_eventProgress, _contentLength == 0 ? 0 : (float)_downedLength / _contentLength);
         return true;
     }
 

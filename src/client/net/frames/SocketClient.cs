@@ -108,8 +108,7 @@ public sealed class SocketClient : IDisposable
     {
         try
         {
-            if (await Task.WhenAny(connecting, Task.Delay(ConnectTimeout)) != connecting)
-                throw new TimeoutException("Socket Connect Timeout.");
+            await CheckConnectTimeout(connecting);
             if (OnConnect(socket, connecting.IsCompletedSuccessfully) is not { } stream)
                 return;
 
@@ -118,8 +117,7 @@ public sealed class SocketClient : IDisposable
             var buffered = new BufferedStream(stream, MAX_READ);
             while (await Frames.Read(buffered, CancellationToken.None) is { } frame)
             {
-                if (Frames.Parse(frame) is (not CMD_VOICE_DATA and var command, var payload))
-                    Post(socket, command, new ByteString(payload));
+                OnReceivedMessage(socket, frame);
                 await throttle.Spend(frame.Length);
             }
             OnDisconnected(socket, Protocal.Disconnect, "SocketErrorCode: bytesRead < 1");
@@ -128,6 +126,12 @@ public sealed class SocketClient : IDisposable
         {
             OnDisconnected(socket, Protocal.Exception, Describe(failure));
         }
+    }
+
+    private static async Task CheckConnectTimeout(Task connecting)
+    {
+        if (await Task.WhenAny(connecting, Task.Delay(ConnectTimeout)) != connecting)
+            throw new TimeoutException("Socket Connect Timeout.");
     }
 
     private NetworkStream? OnConnect(Socket socket, bool connected)
@@ -141,6 +145,12 @@ public sealed class SocketClient : IDisposable
             Post(socket, connected ? Protocal.Connect : Protocal.Exception);
             return outStream;
         }
+    }
+
+    private void OnReceivedMessage(Socket socket, byte[] frame)
+    {
+        if (Frames.Parse(frame) is (not CMD_VOICE_DATA and var command, var payload))
+            Post(socket, command, new ByteString(payload));
     }
 
     private async Task WriteMessage(byte[] frame)

@@ -3,16 +3,19 @@ namespace Ulvo;
 /// <summary>Stands between a client's sessions and the user's dispatcher: it logs, and tells the client of each close.</summary>
 internal sealed class InternalDispatcher(IDispatcher dispatcher, Action<Session> closeHandler) : IDispatcher
 {
-    public void OnPush(Session session, byte[] data) => dispatcher.OnPush(session, data);
+    private readonly IDispatcher _dispatcher = dispatcher;
+    private readonly Action<Session> _closeHandler = closeHandler;
 
-    public void OnRequest(Session session, byte[] data, Action<Result> reply) => dispatcher.OnRequest(session, data, reply);
+    public void OnPush(Session session, byte[] data) => _dispatcher.OnPush(session, data);
 
-    public Task Pace(int bytes, int packages) => dispatcher.Pace(bytes, packages);
+    public void OnRequest(Session session, byte[] data, Action<Result> reply) => _dispatcher.OnRequest(session, data, reply);
+
+    public Task Pace(int bytes, int packages) => _dispatcher.Pace(bytes, packages);
 
     public void OnOpen(Session session)
     {
         Logger.Ins.Debug($"{session.Name} connected!");
-        dispatcher.OnOpen(session);
+        _dispatcher.OnOpen(session);
     }
 
     public void OnClose(Session session, SessionCloseReason reason)
@@ -20,17 +23,17 @@ internal sealed class InternalDispatcher(IDispatcher dispatcher, Action<Session>
         Logger.Ins.Debug($"{session.Name} closed by {reason}!");
         try
         {
-            dispatcher.OnClose(session, reason);
+            _dispatcher.OnClose(session, reason);
         }
         finally
         {
-            closeHandler(session);
+            _closeHandler(session);
         }
     }
 
     public void OnError(string message)
     {
         Logger.Ins.Error(message);
-        dispatcher.OnError(message);
+        _dispatcher.OnError(message);
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class Zarv_DetailDebugger : Behaviour
 
     private DebugType _debugType;
     private bool _expansion;
-    private Vector2 _corner;
+    private Rect _windowRect;
     private int _fps;
     private int _frameNumber;
     private double _lastShowFPSTime;
@@ -34,6 +34,8 @@ public sealed partial class Zarv_DetailDebugger : Behaviour
                 Listen();
         }
     }
+
+    private Color _fpsColor => _counts[(int)LogKind.Error] > 0 ? Red : _counts[(int)LogKind.Warning] > 0 ? Yellow : Color.White;
 
     protected override void OnCreate() => Instance = this;
 
@@ -55,8 +57,8 @@ public sealed partial class Zarv_DetailDebugger : Behaviour
         if (!_allowDebugging)
             return;
 
-        var place = new Rect(_corner, _expansion ? Expanded : Collapsed);
-        _corner = Gui.Window(0, place, _expansion ? ExpansionGUIWindow : ShrinkGUIWindow, "DEBUGGER").Min;
+        var place = new Rect(_windowRect.Min, _expansion ? Expanded : Collapsed);
+        _windowRect = Gui.Window(0, place, _expansion ? ExpansionGUIWindow : ShrinkGUIWindow, "DEBUGGER");
     }
 
     private void ShrinkGUIWindow(int windowId)
@@ -92,7 +94,7 @@ public sealed partial class Zarv_DetailDebugger : Behaviour
 
     private void FpsButton(float width)
     {
-        Gui.Color = _counts[(int)LogKind.Error] > 0 ? Red : _counts[(int)LogKind.Warning] > 0 ? Yellow : Color.White;
+        Gui.Color = _fpsColor;
         if (Gui.Button($"FPS:{_fps}", width, ButtonHeight))
             _expansion = !_expansion;
     }

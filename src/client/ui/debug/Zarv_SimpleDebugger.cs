@@ -3,7 +3,7 @@ namespace Orvalune.UI;
 /// <summary>A small window with the memory in use and the frame rate.</summary>
 public sealed class Zarv_SimpleDebugger : Behaviour
 {
-    private const float UpdateInterval = 0.5f;
+    private const float updateInterval = 0.5f;
     private const string Runtime = ".NET";
     private const long Kilo = 1000, Mega = 1_000_000;
 
@@ -19,9 +19,9 @@ public sealed class Zarv_SimpleDebugger : Behaviour
     public int MaxAllMemory = 200;
     public int MaxFPS;
 
-    private string _summary = "", _details = "", _frameRate = "";
-    private float _rateSum, _timeLeft = UpdateInterval;
-    private int _frames;
+    private string sUserMemory = "", sDetailUserMemory = "", FPSAAA = "";
+    private float accum, timeleft = updateInterval;
+    private int frames;
 
     protected override void OnCreate() => Instance = this;
 
@@ -37,9 +37,9 @@ public sealed class Zarv_SimpleDebugger : Behaviour
     private void UpdateUsed()
     {
         var memory = MemoryUse.Measure();
-        _summary = $"{Runtime}Used:{memory.ManagedUsed / Mega}M\nAllMemory:{memory.Allocated / Mega}M\n"
+        sUserMemory = $"{Runtime}Used:{memory.ManagedUsed / Mega}M\nAllMemory:{memory.Allocated / Mega}M\n"
             + $"UnusedReserved:{memory.Unused / Mega}M\n";
-        _details = $"{Runtime}Heap:{memory.ManagedHeap / Kilo}k\n{Runtime}Used:{memory.ManagedUsed / Kilo}k\n"
+        sDetailUserMemory = $"{Runtime}Heap:{memory.ManagedHeap / Kilo}k\n{Runtime}Used:{memory.ManagedUsed / Kilo}k\n"
             + $"Allocated:{memory.Allocated / Kilo}k\nReserved:{memory.Reserved / Kilo}k\n"
             + $"UnusedReserved:{memory.Unused / Kilo}k\nUsedHeap:{(memory.Reserved - memory.ManagedHeap) / Kilo}k";
     }
@@ -50,14 +50,14 @@ public sealed class Zarv_SimpleDebugger : Behaviour
         if (Time.DeltaTime <= 0)
             return;
 
-        _timeLeft -= Time.DeltaTime;
-        _rateSum += Time.TimeScale / Time.DeltaTime;
-        _frames++;
-        if (_timeLeft > 0)
+        timeleft -= Time.DeltaTime;
+        accum += Time.TimeScale / Time.DeltaTime;
+        frames++;
+        if (timeleft > 0)
             return;
 
-        _frameRate = $"FPS: {_rateSum / _frames:f2}";
-        (_rateSum, _frames, _timeLeft) = (0, 0, UpdateInterval);
+        FPSAAA = $"FPS: {accum / frames:f2}";
+        (accum, frames, timeleft) = (0, 0, updateInterval);
     }
 
     private void DoMyWindow(int windowID)
@@ -67,8 +67,8 @@ public sealed class Zarv_SimpleDebugger : Behaviour
             return;
 
         Gui.Color = new(0, 1, 0);
-        Gui.Label(new Rect(10, 20, 200, 60), _summary);
-        Gui.Label(new Rect(10, 80, 200, 100), _details);
-        Gui.Label(new Rect(10, 180, 100, 60), _frameRate);
+        Gui.Label(new Rect(10, 20, 200, 60), sUserMemory);
+        Gui.Label(new Rect(10, 80, 200, 100), sDetailUserMemory);
+        Gui.Label(new Rect(10, 180, 100, 60), FPSAAA);
     }
 }

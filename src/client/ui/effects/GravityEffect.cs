@@ -4,7 +4,7 @@ namespace Orvalune.UI;
 internal sealed class GravityEffect : Behaviour
 {
     /// <summary>A hand is never quite still.</summary>
-    private const float DeadBand = 0.01f;
+    private const float _ignoreAccel = 0.01f;
 
     private static readonly Vector2 MostTilt = new(0.3f, 0.2f), TiltOfRange = new(0.3f, 0.15f);
 
@@ -12,26 +12,27 @@ internal sealed class GravityEffect : Behaviour
     public float rangeWidth = 0, rangeHeight = 0;
     public bool isReverseX = false, isReverseY = false;
 
-    private Vector2 _tilt, _baseTilt;
+    private float _currAccelX, _currAccelY, _baseAccelY;
     private Vector3 _basePosition;
 
     protected override void OnStart()
     {
         (rangeWidth, rangeHeight) = (MathF.Max(rangeWidth, 0), MathF.Max(rangeHeight, 0));
         _basePosition = Transform.LocalPosition;
-        _tilt = _baseTilt = new(0, Input.Acceleration.Y);
+        _currAccelY = _baseAccelY = Input.Acceleration.Y;
     }
 
     protected override void OnFrame()
     {
         var reading = Input.Acceleration;
-        _tilt = new(Follow(_tilt.X, reading.X), Follow(_tilt.Y, reading.Y));
-        _tilt = Vector2.Clamp(_tilt, _baseTilt - MostTilt, _baseTilt + MostTilt);
+        _currAccelX = Math.Clamp(Follow(_currAccelX, reading.X), -MostTilt.X, MostTilt.X);
+        _currAccelY = Math.Clamp(Follow(_currAccelY, reading.Y), _baseAccelY - MostTilt.Y, _baseAccelY + MostTilt.Y);
 
+        var tilt = new Vector2(_currAccelX, _currAccelY - _baseAccelY);
         var range = new Vector2(isReverseX ? -rangeWidth : rangeWidth, isReverseY ? -rangeHeight : rangeHeight);
-        Transform.LocalPosition = _basePosition + new Vector3((_tilt - _baseTilt) / TiltOfRange * range, 0);
+        Transform.LocalPosition = _basePosition + new Vector3(tilt / TiltOfRange * range, 0);
     }
 
     private float Follow(float tilt, float reading) =>
-        MathF.Abs(reading - tilt) > DeadBand ? tilt + (reading - tilt) * smooth : tilt;
+        MathF.Abs(reading - tilt) > _ignoreAccel ? tilt + (reading - tilt) * smooth : tilt;
 }

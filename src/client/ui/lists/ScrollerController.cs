@@ -13,6 +13,7 @@ public sealed class ScrollerController : Behaviour, IListSource
 
     private int cellCount;
     private Action<RectTransform, int, int>? _handle;
+    private Action<RectTransform>? _RecycleAction;
 
     private RecyclingList List => myScroller ?? throw new InvalidOperationException($"{this} has no myScroller.");
 
@@ -57,6 +58,9 @@ public sealed class ScrollerController : Behaviour, IListSource
     /// <param name="handle">Takes the cell, its data index and its cell index.</param>
     public void AddChangeItemListener(Action<RectTransform, int, int>? handle) => _handle = handle;
 
-    public void AddRycycleAction(Action<RectTransform>? RecycleAction) =>
-        List.cellViewWillRecycle = cell => RecycleAction?.Invoke(cell.Rect);
+    public void AddRycycleAction(Action<RectTransform>? RecycleAction)
+    {
+        List.cellViewWillRecycle = cell => _RecycleAction?.Invoke(cell.Rect);
+        _RecycleAction = RecycleAction;
+    }
 }

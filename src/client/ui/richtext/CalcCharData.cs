@@ -28,22 +28,22 @@ internal sealed class CalcCharData(RichText owner, Font font, Rect area)
     public Vector2 Walk()
     {
         string text = owner.m_ParsedText;
-        for (int length; i < text.Length; i += length)
+        for (int blockLen; i < text.Length; i += blockLen)
         {
-            length = owner.m_StrMask[i] % RICHTEXT_MULL_BASE;
-            int blockType = owner.m_StrMask[i] - length;
+            blockLen = owner.m_StrMask[i] % RICHTEXT_MULL_BASE;
+            int blockType = owner.m_StrMask[i] - blockLen;
             if (blockType != 0 && Obey(blockType, owner.m_ParamDict[i]))
                 continue;
 
-            if (blockType == RICHTEXT_RES_PATH_BASE && CalcPic() is { } image)
+            if (blockType == RICHTEXT_RES_PATH_BASE && CalcPic() is { } assetData)
             {
-                if (!CalcNewLine(image.width, lineFeed: false))
+                if (!CalcNewLine(assetData.width, lineFeed: false))
                     break;
-                linedata.AddAssetData(image, charX);
-                charX += image.width + owner.offCharX;
+                linedata.AddAssetData(assetData, charX);
+                charX += assetData.width + owner.offCharX;
                 marks = default;
             }
-            else if (!CalcNormalChar(text, out length))
+            else if (!CalcNormalChar(text, out blockLen))
             {
                 break;
             }
@@ -57,45 +57,66 @@ internal sealed class CalcCharData(RichText owner, Font font, Rect area)
     {
         switch (blockType)
         {
-            case RICHTEXT_COLOR_BASE:
-                SetColors(HexColor(parameter[..8]), HexColor(parameter[^8..]));
-                break;
-            case RICHTEXT_COLOR_END:
-                SetColors(owner.m_TColor, owner.m_TColor);
-                break;
-            case RICHTEXT_LINK_BASE:
-                linkData = new(new(charX, 0, 0, 0), parameter);
-                break;
-            case RICHTEXT_LINK_END when linkData is not null:
-                linedata.AddLinkData(linkData, EndX);
-                (linkData, sclr, eclr) = (null, owner.m_TColor, owner.m_TColor);
-                break;
-            case RICHTEXT_UNDER_LINE_BASE:
-                underWireData = new(WireType.UnderWire, charX, sclr);
-                break;
-            case RICHTEXT_UNDER_LINE_END when underWireData is not null:
-                Draw(underWireData);
-                underWireData = null;
-                break;
-            case RICHTEXT_DELETE_LINE_BASE:
-                deleteWireData = new(WireType.DeleteWire, charX, owner.m_TColor);
-                break;
-            case RICHTEXT_DELETE_LINE_END when deleteWireData is not null:
-                Draw(deleteWireData);
-                deleteWireData = null;
-                break;
-            case RICHTEXT_BOLD_BASE: fontStyle |= FontStyle.Bold; break;
-            case RICHTEXT_BOLD_END: fontStyle &= ~FontStyle.Bold; break;
-            case RICHTEXT_ITALIC_BASE: fontStyle |= FontStyle.Italic; break;
-            case RICHTEXT_ITALIC_END: fontStyle &= ~FontStyle.Italic; break;
+            case RICHTEXT_COLOR_BASE: CalcColorBegin(parameter); break;
+            case RICHTEXT_COLOR_END: CalcColorEnd(); break;
+            case RICHTEXT_LINK_BASE: CalcLinkBegin(parameter); break;
+            case RICHTEXT_LINK_END when linkData is not null: CalcLinkEnd(linkData); break;
+            case RICHTEXT_UNDER_LINE_BASE: CalcUnderLineBegin(); break;
+            case RICHTEXT_UNDER_LINE_END when underWireData is not null: CalcUnderLineEnd(); break;
+            case RICHTEXT_DELETE_LINE_BASE: CalcDelLineBegin(); break;
+            case RICHTEXT_DELETE_LINE_END when deleteWireData is not null: CalcDelLineEnd(); break;
+            case RICHTEXT_BOLD_BASE: CalcBoldBegin(); break;
+            case RICHTEXT_BOLD_END: CalcBoldEnd(); break;
+            case RICHTEXT_ITALIC_BASE: CalcItalicBegin(); break;
+            case RICHTEXT_ITALIC_END: CalcItalicEnd(); break;
             case RICHTEXT_SIZE_BASE when int.TryParse(parameter, CultureInfo.InvariantCulture, out int size):
-                fontSize = size;
+                CalcFontSizeBegin(size);
                 break;
-            case RICHTEXT_SIZE_END: fontSize = owner.fontSize; break;
+            case RICHTEXT_SIZE_END: CalcFontSizeEnd(); break;
             default: return false;
         }
         return true;
     }
+
+    private void CalcColorBegin(string digits) => SetColors(HexColor(digits[..8]), HexColor(digits[^8..]));
+
+    private void CalcColorEnd() => SetColors(owner.m_TColor, owner.m_TColor);
+
+    private void CalcLinkBegin(string arg) => linkData = new(new(charX, 0, 0, 0), arg);
+
+    private void CalcLinkEnd(LinkData open)
+    {
+        linedata.AddLinkData(open, EndX);
+        (linkData, sclr, eclr) = (null, owner.m_TColor, owner.m_TColor);
+    }
+
+    private void CalcUnderLineBegin() => underWireData = new(WireType.UnderWire, charX, sclr);
+
+    private void CalcUnderLineEnd()
+    {
+        Draw(underWireData);
+        underWireData = null;
+    }
+
+    private void CalcDelLineBegin() => deleteWireData = new(WireType.DeleteWire, charX, owner.m_TColor);
+
+    private void CalcDelLineEnd()
+    {
+        Draw(deleteWireData);
+        deleteWireData = null;
+    }
+
+    private void CalcBoldBegin() => fontStyle |= FontStyle.Bold;
+
+    private void CalcBoldEnd() => fontStyle &= ~FontStyle.Bold;
+
+    private void CalcItalicBegin() => fontStyle |= FontStyle.Italic;
+
+    private void CalcItalicEnd() => fontStyle &= ~FontStyle.Italic;
+
+    private void CalcFontSizeBegin(int size) => fontSize = size;
+
+    private void CalcFontSizeEnd() => fontSize = owner.fontSize;
 
     private static Color32 HexColor(string digits) =>
         Convert.FromHexString(digits) is var c ? new(c[0], c[1], c[2], c[3]) : default;
@@ -113,13 +134,13 @@ internal sealed class CalcCharData(RichText owner, Font font, Rect area)
     private AssetData? CalcPic() => owner.m_AssetDataDict.GetValueOrDefault(owner.m_ParamDict[i])?.WithOptions();
 
     /// <summary>False when the text is truncated here.</summary>
-    private bool CalcNormalChar(string text, out int length)
+    private bool CalcNormalChar(string text, out int blockLen)
     {
-        int character = Characters.At(text, i, out length);
+        int character = Characters.At(text, i, out blockLen);
         if (Characters.IsMark(character))
         {
             // Spacing or a wrap would part a Thai vowel or tone sign from its consonant.
-            var pen = new Vector2(MathF.Max(EndX, 0), 0) + marks.Place(character, text[i + length]) * Size;
+            var pen = new Vector2(MathF.Max(EndX, 0), 0) + marks.Place(character, text[i + blockLen]) * Size;
             linedata.AddCharData(character, Size, fontStyle, pen, sclr, eclr);
             return true;
         }

@@ -45,44 +45,44 @@ internal sealed class LineData(RichText richText)
     public readonly List<LinkData> linkDatas = [];
 
     /// <param name="pen">Where the character stands, from the line's start on its baseline.</param>
-    public void AddCharData(int character, int size, FontStyle style, Vector2 pen, Color32 topColor, Color32 bottomColor)
+    public void AddCharData(int cstr, int size, FontStyle style, Vector2 pen, Color32 topColor, Color32 bottomColor)
     {
-        var (bottom, top) = Extent(character, size, style);
+        var (bottom, top) = Extent(cstr, size, style);
         charMinY = MathF.Min(charMinY, pen.Y + bottom);
         charMaxY = MathF.Max(charMaxY, pen.Y + top);
         charMaxHeight = charMaxY - charMinY;
         height = MathF.Max(height, charMaxHeight);
-        if (character == '\n')
+        if (cstr == '\n')
             return;
 
         float scale = richText.LaidScale;
-        var glyph = richText.font!.Request(character, size * scale, style);
-        var corner = new Vector2(pen.X * scale, MathF.Ceiling(pen.Y * scale)) + glyph.Box.Min;
-        charDatas.Add(new(CharType.Normal, new(corner / scale, glyph.Box.Size / scale), glyph.Uv, topColor, bottomColor));
+        var ci = richText.font!.Request(cstr, size * scale, style);
+        var corner = new Vector2(pen.X * scale, MathF.Ceiling(pen.Y * scale)) + ci.Box.Min;
+        charDatas.Add(new(CharType.Normal, new(corner / scale, ci.Box.Size / scale), ci.Uv, topColor, bottomColor));
     }
 
     /// <summary>False for a wire that ends before it begins.</summary>
-    public bool AddWireData(WireData wire)
+    public bool AddWireData(WireData wireData)
     {
-        if (wire.beginX > wire.endX)
+        if (wireData.beginX > wireData.endX)
             return false;
 
         var (bottom, top) = Extent('_', Math.Min(richText.fontSize, Font.MaxSize), FontStyle.Normal);
         var block = richText.font!.Request(Block, Math.Max(richText.fontSize, MinBlockSize), FontStyle.Normal).Uv;
-        charDatas.Add(new(wire.wireType == WireType.UnderWire ? CharType.UnderWire : CharType.DeleteWire,
-            new(wire.beginX, 0, wire.endX - wire.beginX, (top - bottom) / 2),
-            new(block.Min + block.Size / 4, block.Size / 2), wire.uColor, wire.uColor));
+        charDatas.Add(new(wireData.wireType == WireType.UnderWire ? CharType.UnderWire : CharType.DeleteWire,
+            new(wireData.beginX, 0, wireData.endX - wireData.beginX, (top - bottom) / 2),
+            new(block.Min + block.Size / 4, block.Size / 2), wireData.uColor, wireData.uColor));
         return true;
     }
 
-    public void AddLinkData(LinkData link, float endX) =>
-        linkDatas.Add(link with { rect = link.rect with { Width = endX - link.rect.X } });
+    public void AddLinkData(LinkData linkData, float endX) =>
+        linkDatas.Add(linkData with { rect = linkData.rect with { Width = endX - linkData.rect.X } });
 
-    public void AddAssetData(AssetData image, float emoteX)
+    public void AddAssetData(AssetData assetData, float emoteX)
     {
-        image.x = emoteX;
-        height = MathF.Max(height, image.height);
-        assetDatas.Add(image);
+        assetData.x = emoteX;
+        height = MathF.Max(height, assetData.height);
+        assetDatas.Add(assetData);
     }
 
     /// <summary>Moves all that is on the line to where the line now lies.</summary>

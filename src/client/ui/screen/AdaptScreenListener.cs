@@ -10,14 +10,14 @@ public sealed class AdaptScreenListener : ScreenFollower
     private const float SPECIAL_WIDHT = 1791;
     private const float SPRECAL_HEIGHT = 828;
     private const float DELTA_PIXEL = 90;
+    private const float _limitScsle = SPECIAL_WIDHT / SPRECAL_HEIGHT;
 
     public float DESIGN_WIDTH = 1136;
     public float DESIGN_HEIGHT = 640;
 
     private protected override void Adapt(Vector2 screen)
     {
-        float inset =
-            screen.X / screen.Y > SPECIAL_WIDHT / SPRECAL_HEIGHT ? 2 * (DESIGN_HEIGHT * DELTA_PIXEL / SPRECAL_HEIGHT) : 0;
+        float inset = screen.X / screen.Y > _limitScsle ? 2 * (DESIGN_HEIGHT * DELTA_PIXEL / SPRECAL_HEIGHT) : 0;
         var rect = RequireComponent<RectTransform>();
         rect.SizeDelta = rect.SizeDelta with { X = -inset };
         NotificationToLua.OnAdaptScreenListener?.Invoke(inset);

@@ -16,8 +16,10 @@ public abstract class UITween : Behaviour
 
     private int onceDirection = 1;
     private int pingpangDirection = 1;
-    private float _elapsed;
     private float pingPangCurrentTime;
+
+    /// <summary>The seconds played so far, whatever the name says.</summary>
+    private float timeSpeed;
 
     /// <summary>Curve time for each second.</summary>
     private protected abstract float Rate { get; }
@@ -38,7 +40,7 @@ public abstract class UITween : Behaviour
     public void ResetStart()
     {
         ShowStartOfPass();
-        (_elapsed, isplay) = (IsForward ? 0 : 1 / Rate, true);
+        (timeSpeed, isplay) = (IsForward ? 0 : 1 / Rate, true);
     }
 
     protected sealed override void OnEnable()
@@ -99,10 +101,10 @@ public abstract class UITween : Behaviour
 
     private float Step(int direction)
     {
-        _elapsed += direction * (IgnoreTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime);
-        float value = curve.Evaluate(Rate * _elapsed);
-        Show(value);
-        return value;
+        timeSpeed += direction * (IgnoreTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        float curveSpeed = curve.Evaluate(Rate * timeSpeed);
+        Show(curveSpeed);
+        return curveSpeed;
     }
 }
 

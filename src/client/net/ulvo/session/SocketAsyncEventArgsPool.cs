@@ -13,15 +13,15 @@ internal sealed class SocketAsyncEventArgsPool
 
     public static SocketAsyncEventArgsPool Ins { get; } = new();
 
-    public SocketAsyncEventArgs Pop() => _kept.TryPop(out var operation) ? operation : new();
+    public SocketAsyncEventArgs Pop() => _kept.TryPop(out var op) ? op : new();
 
-    public void Push(SocketAsyncEventArgs operation)
+    public void Push(SocketAsyncEventArgs op)
     {
-        operation.UserToken = null;
-        operation.SetBuffer(default);
+        op.UserToken = null;
+        op.SetBuffer(default);
         if (_kept.Count < MaxKept)
-            _kept.Push(operation);
+            _kept.Push(op);
         else
-            operation.Dispose();
+            op.Dispose();
     }
 }
