@@ -8,7 +8,8 @@ namespace Ulvo;
 /// </summary>
 internal sealed class Session : Conversation
 {
-    private const ushort ReceiveBufferSize = 4096;
+    /// <summary>Each receive costs a trip to the loop. With room for one slice, long messages take four times as long.</summary>
+    private const ushort ReceiveBufferSize = ushort.MaxValue;
 
     /// <summary>A peer that sends pings and never reads would otherwise pile up their answers without end.</summary>
     private const int MaxUnsentBytes = 32 << 20;
