@@ -63,6 +63,10 @@ internal sealed class Monkey(DrivenClient client, Random random)
         }, $"Escape to lead out of {game}");
 
         client.Drive("closeDialogs");
+
+        // Frames race ahead of the server, so no number of them would do here.
+        var question = (Routine)client.Drive("askServer")!;
+        client.StepUntil(() => question.IsDone, "the server's answer");
         client.Step(FramesToSettle);
         client.ExpectNoLeftovers(game);
     }

@@ -35,6 +35,9 @@ function Driver.visit(name, staysOn)
     Routine.Start(Road.travel, assert(Catalog.find(name), "the hall does not know " .. name))
 end
 
+-- The server answers in order, so once this routine is done nothing that was asked before is still waited for.
+function Driver.askServer() return Routine.Start(Server.refreshPurse) end
+
 function Driver.closeDialogs()
     while Dialog.dismiss() do end
 end
