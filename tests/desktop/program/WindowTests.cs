@@ -96,8 +96,8 @@ public sealed class WindowTests : ProgramTest
 
         var client = Program.StartOn(_screen, [.. game, "--strict", "--settings", MovieSettings()]);
 
-        var movie = _screen.WaitUntil(picture => picture.Shows(150, 5, Red));
-        Assert.True(movie.Shows(490, 355, Blue) && movie.Shows(130, 180, 0) && movie.Shows(510, 180, 0));
+        _screen.WaitUntil(movie =>
+            movie.Shows(150, 5, Red) && movie.Shows(490, 355, Blue) && movie.Shows(130, 180, 0) && movie.Shows(510, 180, 0));
         Assert.InRange(int.Parse(client.WaitForLine("started at").Split('\t')[^1]), 3, int.MaxValue);
         _screen.WaitUntil(picture => !picture.Shows(490, 355, Blue));
     }

@@ -16,7 +16,9 @@ public sealed class WidgetWindowTests : IDisposable
         var client = _program.StartOn(_screen, "--strict", "--packed", packed);
         client.WaitForLine("The form is up.");
 
-        var form = _screen.WaitUntil(picture => picture.Shows(5, 5, Felt, tolerance: 0));
+        // A capture can catch a frame half-written, and the last row comes last.
+        _screen.WaitUntil(picture => picture.Shows(5, _screen.Height - 1, Felt, tolerance: 0));
+        var form = _screen.Capture();
         Assert.True(form.Shows(560, 70, Sky) && form.Shows(524, 34, Felt), "The round mask cuts its picture's corners off.");
         Assert.True(form.Shows(290, 195, Sky) && form.Shows(290, 315, Felt), "The list's rows end where the list does.");
         Assert.True(form.Shows(560, 180, Gold) && form.Shows(590, 210, Ruby), "The sorting order beats the order in the tree.");
