@@ -105,6 +105,9 @@ public sealed class TextTests : EngineTest
         var (still, fading) = (Label("Still 中文"), Label("<color=red>Fading</color>"));
         Assert.Equal(0, Game.SteadyAllocation());
 
+        // The first fade may fill caches that other tests in this process have filled already.
+        fading.Color = Color.White.WithAlpha(0.6f);
+        Game.Step();
         int built = still.GeometryVersion;
         long before = GC.GetAllocatedBytesForCurrentThread();
         fading.Color = Color.White.WithAlpha(0.2f);
