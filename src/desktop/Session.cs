@@ -11,11 +11,13 @@ internal static class Session
         SystemLibraries.Load();
         MakeHome(options.Home);
 
-        // Other cores compile what the last start had to, and read the files, while this one opens the window.
+        // Other cores compile what the last start had to, and read the files, while this one opens the window. The two
+        // files are read side by side, for one after the other they would outlast the window.
         ProfileOptimization.SetProfileRoot(options.Home);
         ProfileOptimization.StartProfile("startup.profile");
-        var reading = Task.Factory.StartNew(
-            () => (SettingsFiles.Read(options.Settings), ReadLaunchBundle()), TaskCreationOptions.LongRunning);
+        var readingSettings =
+            Task.Factory.StartNew(() => SettingsFiles.Read(options.Settings), TaskCreationOptions.LongRunning);
+        var readingLaunch = Task.Factory.StartNew(ReadLaunchBundle, TaskCreationOptions.LongRunning);
 
         using var signals = new StopSignals();
         var strict = new StrictWatch();
@@ -25,7 +27,7 @@ internal static class Session
 
         using var window = options.Headless ? null : new GameWindow(options.Size, options.FullScreen);
         using var renderer = window is null ? null : new GlRenderer(GameWindow.FindGlFunction);
-        var (settings, launch) = reading.GetAwaiter().GetResult();
+        var (settings, launch) = (readingSettings.GetAwaiter().GetResult(), readingLaunch.GetAwaiter().GetResult());
         var world = new World(new WorldOptions
         {
             Launch = launch,
