@@ -90,13 +90,13 @@ internal sealed class PhysicsSpace(int[] ignoredLayers) : IDisposable
     {
         foreach (var solid in collider.Solids)
         {
-            if (solid.SetIndex < 0)
+            if (!solid.IsInTree)
                 continue;
             if (collider.StepBody is { SolverBody: not null } body)
                 body.Reach = Math.Max(body.Reach, (solid.Max - solid.Min).AsVector2().Length() / 2);
 
             _near.Clear();
-            Tree.FindInBox(solid.Min - new Vector3(Skin), solid.Max + new Vector3(Skin), _near);
+            Tree.FindAround(solid, solid.Min - new Vector3(Skin), solid.Max + new Vector3(Skin), _near);
             foreach (var other in _near)
             {
                 // Two that both seek find each other; the older one's finding counts.

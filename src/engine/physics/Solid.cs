@@ -7,9 +7,9 @@ namespace Orvalune.Engine;
 /// A convex piece of a collider, in the world: everything within a radius of the hull of some points. One point makes
 /// a sphere, two a capsule, three a triangle and eight a box.
 /// </summary>
-internal sealed class Solid(Collider owner, int corners) : IDynamicTreeProxy
+internal sealed class Solid(Collider owner, int corners)
 {
-    /// <summary>The tree refuses boxes not much larger than this, and no game has a use for one.</summary>
+    /// <summary>A box much larger than this would swamp the tree's sums of surface, and no game has a use for one.</summary>
     private const float MaxSize = 1e7f;
 
     public Collider Owner { get; } = owner;
@@ -26,13 +26,12 @@ internal sealed class Solid(Collider owner, int corners) : IDynamicTreeProxy
     public ulong SolverId { get; } = Jitter2.World.RequestId();
 
     /// <summary>The box that the tree knows: padded, so that small moves leave the tree alone.</summary>
-    public JBoundingBox WorldBoundingBox { get; private set; }
+    public (Vector3 Min, Vector3 Max) Padded { get; private set; }
 
-    public int NodePtr { get; set; }
+    /// <summary>The solid's leaf in the tree, or -1 while it is out of it.</summary>
+    public int TreeNode { get; set; } = -1;
 
-    public int SetIndex { get; set; } = -1;
-
-    public JVector Velocity => default;
+    public bool IsInTree => TreeNode >= 0;
 
     /// <summary>
     /// A solid that is absurdly large, or at a place that is no number, stays out of the tree and meets nothing.
@@ -46,12 +45,12 @@ internal sealed class Solid(Collider owner, int corners) : IDynamicTreeProxy
         var core = Bounds.Around(Points);
         (Min, Max) = (core.Min - new Vector3(Radius), core.Max + new Vector3(Radius));
 
-        var known = WorldBoundingBox;
-        if (SetIndex >= 0 && Vector3.GreaterThanOrEqualAll(Min, known.Min) && Vector3.LessThanOrEqualAll(Max, known.Max))
+        var known = Padded;
+        if (IsInTree && Vector3.GreaterThanOrEqualAll(Min, known.Min) && Vector3.LessThanOrEqualAll(Max, known.Max))
             return false;
 
         var padding = (Max - Min) / 4;
-        WorldBoundingBox = new(Min - padding, Max + padding);
+        Padded = (Min - padding, Max + padding);
         return true;
     }
 
