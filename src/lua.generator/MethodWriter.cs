@@ -28,8 +28,12 @@ internal sealed class MethodWriter
             ? [new MethodWriter(model.Overloads[0]).Alone(model.Name)]
             : model.Overloads.Select(method => new MethodWriter(method).Overload(model.Name));
 
-    private string Alone(string name) =>
-        $"b.Method(\"{name}\", {Body()}, {Required}{(HasRest ? "" : $", {_self + _passed.Count}")});";
+    /// <summary>The value returned, if any, then the <c>ref</c> and <c>out</c> parameters.</summary>
+    private int Results => (_method.MethodKind == MethodKind.Constructor || !_method.ReturnsVoid ? 1 : 0)
+        + _method.Parameters.Count(Symbols.IsResult);
+
+    private string Alone(string name) => $"b.Method(\"{name}\", {Body()}, {Required}"
+        + $"{(HasRest ? "" : $", {_self + _passed.Count}")}, results: {Results});";
 
     private string Overload(string name)
     {

@@ -40,6 +40,8 @@ public class BindingTests : LuaTest
 
     [Theory]
     [InlineData("Zoo.Echo.Int(1, nil)", "no overload for method takes '2' arguments")]
+    [InlineData("Zoo.Echo.Int(1, 2, 3, 4, 5, 6)", "no overload for method takes '6' arguments")]
+    [InlineData("Zoo.Echo.Divide(1, 'x')", "bad argument #2 (number expected, got string)")]
     [InlineData("Zoo.Echo.Pick(1, 2)", "invalid arguments to method: Echo.Pick")]
     [InlineData("Parrot.New(1)", "invalid arguments to ctor method: Parrot.New")]
     [InlineData("local _ = Parrot.name", "attempt to index name on a nil value")]

@@ -26,12 +26,17 @@ public sealed class ClassBinding
     internal int Table { get; set; }
 
     /// <summary>Adds or replaces a method. The object, if there is one, is argument 1 and counts as an argument.</summary>
-    public void Method(string name, HostFunction body, int leastArguments = 0, int mostArguments = int.MaxValue) =>
-        _members[name] = new(new(body, leastArguments, mostArguments), null, null);
+    /// <param name="results">How many results every call pushes, if that is fixed: then it is called faster.</param>
+    public void Method(
+        string name, HostFunction body, int leastArguments = 0, int mostArguments = int.MaxValue, int? results = null) =>
+        _members[name] = new(new(body, leastArguments, mostArguments, results), null, null);
 
-    /// <summary>Adds or replaces a property. The object is argument 1, and the setter's value argument 2.</summary>
+    /// <summary>
+    /// Adds or replaces a property. The object is argument 1, and the setter's value argument 2. The getter pushes one
+    /// value, the setter none.
+    /// </summary>
     public void Property(string name, HostFunction? get, HostFunction? set = null) =>
-        _members[name] = new(null, get is null ? null : new(get), set is null ? null : new(set));
+        _members[name] = new(null, get is null ? null : new(get, results: 1), set is null ? null : new(set, results: 0));
 
     public void Constant(string name, double value) => Property(name, stack => stack.Push(value));
 

@@ -47,7 +47,10 @@ internal sealed class ClassRegistry
         return binding;
     }
 
-    /// <summary>For the Lua side: (class number, name) gives the bare entries of a method, a getter and a setter.</summary>
+    /// <summary>
+    /// For the Lua side: (class number, name) gives the bare entries of a method, a getter and a setter, and the count of
+    /// the method's results if it has one.
+    /// </summary>
     public int FindMember(LuaStack stack)
     {
         string name = stack.String(2);
@@ -64,7 +67,8 @@ internal sealed class ClassRegistry
                 member = member! with { Setter = setter };
         }
 
-        return Push(member?.Method) + Push(member?.Getter) + Push(member?.Setter);
+        return Push(member?.Method) + Push(member?.Getter) + Push(member?.Setter)
+            + (member?.Method?.Results is { } results ? stack.Push(results) : stack.PushNil());
 
         int Push(HostEntry? entry)
         {

@@ -14,8 +14,8 @@ local function membersOf(id)
         if type(name) ~= "string" then return false end
         if methods[name] or getters[name] or setters[name] then return true end
 
-        local method, getter, setter = findMember(id, name)
-        methods[name], getters[name], setters[name] = method and wrap(method), getter, setter
+        local method, getter, setter, results = findMember(id, name)
+        methods[name], getters[name], setters[name] = method and wrap(method, results), getter, setter
         return (method or getter or setter) ~= nil
     end
     return methods, getters, setters, learn

@@ -3,38 +3,60 @@
 local bridge = ...
 
 local ffi = require("ffi")
-local error, loadstring, next, pcall = error, loadstring, next, pcall
+local error, loadstring, next, pcall, setmetatable = error, loadstring, next, pcall, setmetatable
 local select, tostring, type, unpack = select, tostring, type, unpack
 local concat, find, gmatch, sub, traceback = table.concat, string.find, string.gmatch, string.sub, debug.traceback
 local globals, package, loaded = _G, package, package.loaded
 
--- A host entry gives its error, or nil, before its results. Reached by a tail call, so level 2 is the script.
+-- An entry whose count of results varies gives its error, or nil, before them. Reached by a tail call, so level 2 is the
+-- script.
 local function check(failure, ...)
     if failure then error(failure, 2) end
     return ...
+end
+
+-- The compiler carries on past a host call only when a fixed number of values comes back. So an entry with a fixed count
+-- of results gives its error after them, and nothing more when all is well. Raising from here, level 2 is the script too.
+local function shape(results)
+    if not results then return "do return check(entry(%s)) end" end
+    local names = {}
+    for i = 1, results do names[i] = "r" .. i end
+    local list = concat(names, ", ")
+    return "local " .. list .. (results > 0 and ", " or "") .. "failure = entry(%s) "
+        .. "if failure then error(failure, 2) end do return " .. list .. " end"
 end
 
 -- A finalizer that falls due inside the host needs stack, and an overflow there could not be caught. So entries are called
 -- from functions with unused locals: those cost nothing, but make a nearly full stack overflow here instead.
 local HEADROOM = 64
 
-local function caller(arguments)
-    local source = "local check = ... return function(entry%s) do return check(entry(%s)) end local _%s end"
+local function caller(results, arguments)
+    local source = "local check, error = ... return function(entry%s) " .. shape(results) .. " local _%s end"
     source = source:format(arguments == "" and "" or ", " .. arguments, arguments, (", _"):rep(HEADROOM))
-    return loadstring(source, "=host call")(check)
+    return loadstring(source, "=host call")(check, error)
 end
 
 -- The compiler cannot resume inside a function of variable arity, yet the host must see the exact count of arguments.
-local CALL_WITH, callWithMany = { [0] = caller("") }, caller("...")
-for count, arguments in ipairs({ "a", "a, b", "a, b, c", "a, b, c, d", "a, b, c, d, e" }) do
-    CALL_WITH[count] = caller(arguments)
+-- So there is a caller for each count of arguments up to five, and one for more, for each count of results.
+local ARGUMENTS = { [0] = "", "a", "a, b", "a, b, c", "a, b, c, d", "a, b, c, d, e" }
+local CALL_WITH = setmetatable({}, {
+    __index = function(all, results)
+        local fixed = results ~= "any" and results or nil
+        local byCount = { many = caller(fixed, "...") }
+        for count = 0, #ARGUMENTS do byCount[count] = caller(fixed, ARGUMENTS[count]) end
+        all[results] = byCount
+        return byCount
+    end,
+})
+
+-- Without a count of results, the entry may give any number.
+local function wrap(entry, results)
+    local callWith = CALL_WITH[results or "any"]
+    local many = callWith.many
+    return function(...) return (callWith[select("#", ...)] or many)(entry, ...) end
 end
 
-local function wrap(entry)
-    return function(...) return (CALL_WITH[select("#", ...)] or callWithMany)(entry, ...) end
-end
-
-bridge.wrap, bridge.callGetter, bridge.callSetter = wrap, CALL_WITH[1], CALL_WITH[2]
+bridge.wrap, bridge.callGetter, bridge.callSetter = wrap, CALL_WITH[1][1], CALL_WITH[0][2]
 
 -- An error that has passed through the host already has its traceback.
 function bridge.traceback(failure, thread)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -9,9 +10,13 @@ public delegate int HostFunction(LuaStack stack);
 
 /// <summary>
 /// The one door from Lua into the host, and the one place where exceptions become script errors. It cannot raise them
-/// itself, so its first result is the error or nil, and a wrapper written in Lua does the raising.
+/// itself, so it gives the error as a result, and a wrapper written in Lua does the raising. An entry whose count of
+/// results varies gives the error or nil first; one with a fixed count gives the error after that many nils, and its
+/// results alone when all is well.
 /// </summary>
-internal sealed unsafe class HostEntry(HostFunction body, int leastArguments = 0, int mostArguments = int.MaxValue)
+/// <param name="results">How many results each call gives; null when that varies.</param>
+internal sealed unsafe class HostEntry(
+    HostFunction body, int leastArguments = 0, int mostArguments = int.MaxValue, int? results = null)
 {
     private LuaState _state = null!;
     private GCHandle<HostEntry> _handle;
@@ -27,6 +32,8 @@ internal sealed unsafe class HostEntry(HostFunction body, int leastArguments = 0
         lua_pushlightuserdata(stack.L, GCHandle<HostEntry>.ToIntPtr(_handle));
         lua_pushcclosure(stack.L, (nint)(delegate* unmanaged<nint, int>)&Enter, 1);
     }
+
+    public int? Results => results;
 
     public void Free() => _handle.Dispose();
 
@@ -58,14 +65,17 @@ internal sealed unsafe class HostEntry(HostFunction body, int leastArguments = 0
         if (count < leastArguments || count > mostArguments)
             throw WrongCount(count);
 
-        int results = body(new LuaStack(_state, thread));
+        int pushed = body(new LuaStack(_state, thread));
         _state.Thread = outer;
-        if (results == 0)
-            return 0;
+
+        // Past a fixed count, the wrapper would take the next value for an error.
+        Debug.Assert(results is null || pushed == results, $"{pushed} results where {results} were promised");
+        if (results is not null || pushed == 0)
+            return pushed;
 
         lua_pushnil(thread);
-        lua_insert(thread, -results - 1);
-        return results + 1;
+        lua_insert(thread, -pushed - 1);
+        return pushed + 1;
     }
 
     private static ScriptException WrongCount(int count) => new($"no overload for method takes '{count}' arguments");
@@ -73,10 +83,13 @@ internal sealed unsafe class HostEntry(HostFunction body, int leastArguments = 0
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int Fail(nint thread, nint outer, Exception failure)
     {
-        var state = Running(thread)._state;
+        var entry = Running(thread);
+        int before = entry.Results ?? 0;
         lua_settop(thread, 0);
-        new LuaStack(state, thread).Push(failure.Message);
-        state.Thread = outer;
-        return 1;
+        for (int i = 0; i < before; i++)
+            lua_pushnil(thread);
+        new LuaStack(entry._state, thread).Push(failure.Message);
+        entry._state.Thread = outer;
+        return before + 1;
     }
 }

@@ -26,9 +26,9 @@ internal static partial class Tarsel_ManualWrap
         RegFunction("SetPosition", _ => Self<Transform>().Position = LastThree);
         RegFunction("SetLocalScale", _ => Self<Transform>().LocalScale = LastThree);
         RegFunction("SetActive", _ => Target.SetActive(Vbool(-1)));
-        RegFunction("AddComponent", _ => Out(Target.GetOrAddComponent(L.Type(-1))));
-        RegFunction("FindChild", _ => Out(Target.Transform.Find(Vstring(-1))));
-        RegFunction("SubGet", _ => Out(Target.GetComponent(Vstring(-1))));
+        RegFunction("AddComponent", _ => Out(Target.GetOrAddComponent(L.Type(-1))), results: 1);
+        RegFunction("FindChild", _ => Out(Target.Transform.Find(Vstring(-1))), results: 1);
+        RegFunction("SubGet", _ => Out(Target.GetComponent(Vstring(-1))), results: 1);
         RegFunction("Hide", _ => Found(Transform_Child_Param(0)).SceneObject.SetActive(false));
         RegFunction("Show", _ => Found(Transform_Child_Param(0)).SceneObject.SetActive(true));
         RegFunction("SetText", _ => Transform_Text(Vstring(-1)));

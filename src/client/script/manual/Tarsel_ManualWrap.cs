@@ -10,7 +10,7 @@ internal static partial class Tarsel_ManualWrap
 {
     private static LuaState lua = null!;
 
-    private static LuaStack L => TryCatch.L;
+    private static ref readonly LuaStack L => ref TryCatch.L;
 
     public static void Register(LuaState luaState)
     {
@@ -52,10 +52,11 @@ internal static partial class Tarsel_ManualWrap
 
     private static void BeginClass(Type t) => TryCatch.classType = t;
 
-    private static void RegFunction(string name, ManualFunction func, bool isStatic = false)
+    /// <param name="results">How many values the function gives through <see cref="Out(object?)"/>.</param>
+    private static void RegFunction(string name, ManualFunction func, int results = 0, bool isStatic = false)
     {
         if (Guarded(func, name, isStatic) is { } entry)
-            lua.Class(TryCatch.classType).Method(name, entry);
+            lua.Class(TryCatch.classType).Method(name, entry, results: results);
     }
 
     private static void RegVar(string name, ManualFunction? getFunc, ManualFunction? setFunc, bool isStatic = false) =>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kestrum;
 using Orvalune.Lua;
 
@@ -25,8 +26,12 @@ internal sealed record TryCatch : TryCatchInfo
     /// <summary>The class being registered.</summary>
     public static Type classType { get; set; } = typeof(object);
 
+    private static LuaStack current;
+
     /// <summary>The values of the call in progress.</summary>
-    public static LuaStack L { get; private set; }
+    // By reference, so that each read takes only the part it needs. Copied whole, it would be read in one piece just after
+    // being written in two, on which the processor stalls.
+    public static ref readonly LuaStack L => ref current;
 
     /// <summary>How many results that call has pushed.</summary>
     public static int ret { get; set; }
@@ -37,12 +42,11 @@ internal sealed record TryCatch : TryCatchInfo
     private int _luaCsFunc(LuaStack stack)
     {
         // Calls nest: setting a text or showing an object can fire a script's listener, which calls another member.
-        var outer = (L, ret);
-        (L, ret) = (stack, 0);
+        var outer = (current, ret);
+        (current, ret) = (stack, 0);
         try
         {
-            manualFunc(this);
-            return ret;
+            return Run();
         }
         catch (Exception failure) when (failure is not ScriptException)
         {
@@ -50,7 +54,15 @@ internal sealed record TryCatch : TryCatchInfo
         }
         finally
         {
-            (L, ret) = outer;
+            (current, ret) = outer;
         }
+    }
+
+    // Native calls inside a try block are several times slower, so the function runs outside it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int Run()
+    {
+        manualFunc(this);
+        return ret;
     }
 }
