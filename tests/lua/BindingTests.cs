@@ -169,6 +169,14 @@ public class BindingTests : LuaTest
     }
 
     [Fact]
+    public void A_member_that_gives_more_results_than_it_promised_is_an_error_and_not_a_wrong_one()
+    {
+        Lua.Class(typeof(Animal)).Method("Twice", stack => stack.Push(1) + stack.Push(2), results: 1);
+
+        Run("fails('the host gave 2 results where it promised 1', function() return Animal.New():Twice() end)");
+    }
+
+    [Fact]
     public void Calls_in_both_directions_allocate_nothing()
     {
         Run("""

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -68,10 +67,13 @@ internal sealed unsafe class HostEntry(
         int pushed = body(new LuaStack(_state, thread));
         _state.Thread = outer;
 
-        // Past a fixed count, the wrapper would take the next value for an error.
-        Debug.Assert(results is null || pushed == results, $"{pushed} results where {results} were promised");
-        if (results is not null || pushed == 0)
-            return pushed;
+        if (results is { } promised)
+        {
+            // Past a fixed count, the wrapper would take the next value for an error.
+            return pushed == promised ? pushed : throw WrongResults(pushed, promised);
+        }
+        if (pushed == 0)
+            return 0;
 
         lua_pushnil(thread);
         lua_insert(thread, -pushed - 1);
@@ -79,6 +81,9 @@ internal sealed unsafe class HostEntry(
     }
 
     private static ScriptException WrongCount(int count) => new($"no overload for method takes '{count}' arguments");
+
+    private static InvalidOperationException WrongResults(int pushed, int promised) =>
+        new($"the host gave {pushed} results where it promised {promised}");
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int Fail(nint thread, nint outer, Exception failure)
