@@ -131,7 +131,7 @@ internal sealed class SolidTree
         while (_nodes[sibling].Solid is null)
         {
             ref readonly var node = ref _nodes[sibling];
-            float joined = Area(Vector3.Min(node.Min, min), Vector3.Max(node.Max, max));
+            float joined = AreaAround(node, min, max);
             // Going further down still grows this node by as much.
             float passedOn = joined - Area(node.Min, node.Max);
             float left = Growth(node.Left, min, max) + passedOn, right = Growth(node.Right, min, max) + passedOn;
@@ -214,8 +214,8 @@ internal sealed class SolidTree
         ref readonly var moved = ref _nodes[child];
         ref readonly var first = ref _nodes[node.Left];
         ref readonly var second = ref _nodes[node.Right];
-        float keepingFirst = area - Area(Vector3.Min(moved.Min, first.Min), Vector3.Max(moved.Max, first.Max));
-        float keepingSecond = area - Area(Vector3.Min(moved.Min, second.Min), Vector3.Max(moved.Max, second.Max));
+        float keepingFirst = area - AreaAround(moved, first.Min, first.Max);
+        float keepingSecond = area - AreaAround(moved, second.Min, second.Max);
         if (keepingFirst > gain)
             (gain, down, up) = (keepingFirst, child, node.Right);
         if (keepingSecond > gain)
@@ -245,9 +245,13 @@ internal sealed class SolidTree
     private float Growth(int index, Vector3 min, Vector3 max)
     {
         ref readonly var node = ref _nodes[index];
-        float joined = Area(Vector3.Min(node.Min, min), Vector3.Max(node.Max, max));
+        float joined = AreaAround(node, min, max);
         return node.Solid is null ? joined - Area(node.Min, node.Max) : joined;
     }
+
+    /// <summary>The area of the box that holds a node's and the given one.</summary>
+    private static float AreaAround(in Node node, Vector3 min, Vector3 max) =>
+        Area(Vector3.Min(node.Min, min), Vector3.Max(node.Max, max));
 
     /// <summary>Half the surface of a box, which is what a query is likely to pass through.</summary>
     private static float Area(Vector3 min, Vector3 max)
