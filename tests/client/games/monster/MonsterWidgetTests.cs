@@ -81,6 +81,7 @@ public class MonsterWidgetTests : ScriptTest
             row:Find("Item0"):GetComponent(Zarv_ScrollFlowItem).sa = { OnPause = function(_, item) paused = item.name end }
             flow.MoveEnd = CallBack_Zarv_ScrollFlowItem(function() end)
             bridge:ToNext()
+            bridge:ToBefore()
             frames(1)
 
             local function centreAfter(move)
