@@ -14,7 +14,7 @@ public sealed class WebSocketTests : NetScriptTest
             local launcher, event = connect("tag", { AutoReconnectEnabled = false })
             event()
             launcher.Push("tag", ("x"):rep(5000))
-            for _, text in ipairs({ "abc", "de", "f", "g" }) do eq({ event() }, { "OnPush", "0", text }) end
+            for _, text in ipairs({ "abc", "de", "f", "g", "i" }) do eq({ event() }, { "OnPush", "0", text }) end
             eq({ event() }, { "OnClose", "PackError", "" })
 
             local answer
@@ -30,6 +30,9 @@ public sealed class WebSocketTests : NetScriptTest
         peer.Send(Slice(1, 101));
         peer.Send([255, 255, 1, 0, 102]);
         peer.Send(Slice(1, 0, 103), text: true);
+        peer.Send(Slice(2, 0, 104));
+        peer.Send([.. Slice(0, 104), .. Slice(1, 104)]);
+        peer.Send(Slice(1, 0, 105));
         for (int i = 0; i < 256; i++)
             peer.Send(Slice(2, 0));
         Finish(client);
@@ -41,7 +44,7 @@ public sealed class WebSocketTests : NetScriptTest
         Strict = false;
         var client = StartNet("""
             local _, event = connect("tag")
-            for round = 1, 200 do
+            for round = 1, 201 do
                 local name, _, payload
                 repeat name, _, payload = event() assert(name == "OnPush" or name == "OnOpen") until payload:sub(1, 5) == "round"
                 eq(payload, "round" .. string.char(round))
@@ -56,6 +59,11 @@ public sealed class WebSocketTests : NetScriptTest
             peer.Send(Slice(1, 9));
             peer.Send(Slice(1, [0, .. "round"u8, (byte)round]));
         }
+
+        // A slice cut off inside its header also ends the message that it belonged to.
+        peer.Send(Slice(2, 0, 7));
+        peer.Send([3, 0]);
+        peer.Send(Slice(1, [0, .. "round"u8, 201]));
         Finish(client, "Exception: ");
     }
 

@@ -42,12 +42,16 @@ internal sealed class WebSocketSession : Conversation
             if (rest.Length < Slices.HeaderSize)
             {
                 Logger.Ins.Exception("Dispatch", new InvalidDataException("A slice ends inside its header."));
+                DropPartialMessage();
                 return;
             }
 
             int length = BinaryPrimitives.ReadUInt16LittleEndian(rest), count = rest[sizeof(ushort)];
             if (count == 0)
+            {
+                DropPartialMessage();
                 return;
+            }
 
             // A last slice runs to the end of the WebSocket's message whatever its length says: peers need not fill that in.
             rest = rest[sizeof(ushort)..];

@@ -111,6 +111,9 @@ internal abstract class Conversation
 
     protected void NoteResponse() => _lastResponseTime = _watch.ElapsedMilliseconds;
 
+    /// <summary>Forgets the slices of a message that a damaged one has cut off, so that they join no later message.</summary>
+    protected void DropPartialMessage() => _slices.Clear();
+
     /// <param name="package">A slice's count byte and body.</param>
     protected void DispatchPackage(byte[] package)
     {
