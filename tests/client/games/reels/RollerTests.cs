@@ -42,6 +42,8 @@ public class RollerTests : ReelKitTest
         roller:BeginRoll()
         fails("3 symbols for 18 cells", roller.SetFinal, roller, { 4, 4, 4 }, {}, { 1 })
         fails("outside 1 to 4", roller.SetFinal, roller, filled(5), {}, {})
+        fails("names row 4 of a column of 3", roller.SetFinal, roller, filled(2), { 1, 1, 1, 1, 4 }, {})
+        fails("names row -1", roller.SetFinal, roller, filled(2), { -1, 1, 1, 1, 1 }, {})
         roller:SetFinal(filled(2), {}, {})
         roller:SetFinal(filled(3), {}, {})
         await(function(done) Slots.RollFinish = done end)

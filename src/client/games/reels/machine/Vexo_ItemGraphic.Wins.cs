@@ -24,7 +24,27 @@ public sealed partial class Vexo_ItemGraphic
     private Vexo_ItemLine Lines => field ??= RequireComponent<Vexo_ItemLine>();
 
     /// <param name="lines">For each winning line, its row in each column, from 1; 0 where it has no cell.</param>
-    public void SetResultList(int[][] lines) => _showResult = lines;
+    /// <exception cref="ArgumentException">A line is not one row a column, or names a row that its column lacks.</exception>
+    public void SetResultList(int[][] lines) => _showResult = CheckLines(lines);
+
+    /// <summary>Lines come from the server, and one that the grid cannot hold would only fail once the wins are shown.</summary>
+    internal static int[][] CheckLines(int[][] lines)
+    {
+        foreach (int[] line in lines)
+        {
+            if (line.Length != ReelGrid.Columns)
+                throw new ArgumentException($"A winning line has {line.Length} rows for {ReelGrid.Columns} columns.");
+            for (int col = 0; col < line.Length; col++)
+            {
+                if (line[col] < 0 || line[col] > ReelGrid.Rows(col))
+                {
+                    throw new ArgumentException(
+                        $"A winning line names row {line[col]} of a column of {ReelGrid.Rows(col)}.");
+                }
+            }
+        }
+        return lines;
+    }
 
     /// <summary>Shows all winning lines, calls back, and then shows them one by one until cleared.</summary>
     public void ShowEffect(LuaFunctionRef? callback) => Present(CoShowEffect(), nameof(CoShowEffect), callback);

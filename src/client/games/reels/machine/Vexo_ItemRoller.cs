@@ -75,9 +75,11 @@ public sealed partial class Vexo_ItemRoller : Behaviour
             return;
         }
 
+        int[][] lines =
+            Vexo_ItemGraphic.CheckLines([.. result2.Chunk(ReelGrid.Columns).Where(line => line.Length == ReelGrid.Columns)]);
         TakeSymbols(result1);
         _getResult = true;
-        Graphic.SetResultList([.. result2.Chunk(ReelGrid.Columns).Where(line => line.Length == ReelGrid.Columns)]);
+        Graphic.SetResultList(lines);
         foreach (int feature in wheelResult)
         {
             if (feature == WheelFeature)
