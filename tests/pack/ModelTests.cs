@@ -63,6 +63,7 @@ public sealed class ModelTests : PackTest
               Hills: {position: [0, 5, 0], scale: 2, MeshHolder: {mesh: hills}}
               Own: {MeshHolder: {mesh: hills}, MeshSimplify: {useCurvature: false, dataDirty: false}}
               Later: {MeshHolder: {mesh: hills}, MeshSimplify: {dataDirty: true}}
+              Unseen: {MeshSimplify: {originalMesh: hills, dataDirty: false}}
             """).GetComponent<MeshSimplifyMgr>()!;
 
         var packed = root.GetComponentsInChildren<Simplifier>().ToDictionary(data => data.SceneObject, Stored);

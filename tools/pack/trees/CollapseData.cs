@@ -20,6 +20,16 @@ internal sealed class CollapseData(Catalog catalog)
         }
     }
 
+    private Mesh? Load(object? asset)
+    {
+        if (asset is not PackedAsset { Build: { } build })
+            return null;
+
+        var mesh = new Mesh();
+        _reader.Fill(mesh, (SavedRecord)SavedBytes.Read(build(catalog))!);
+        return mesh;
+    }
+
     private static ComponentDraft? Find<T>(ObjectDraft holder) =>
         holder.Components.Find(component => component.Type.IsAssignableTo(typeof(T)));
 
@@ -53,15 +63,14 @@ internal sealed class CollapseData(Catalog catalog)
     private void AddToMember(ObjectDraft holder, ComponentDraft member, CostSettings costs, RelevanceSphere[] spheres)
     {
         var (rigid, skin) = (Find<MeshHolder>(holder), Find<SkinnedMeshRenderer>(holder));
-        var asset = Resolve<Mesh>(member[nameof(MeshSimplify.OriginalMesh)], holder)
-            ?? Resolve<Mesh>(rigid?[nameof(MeshHolder.Mesh)], holder)
+        var shownAsset = Resolve<Mesh>(rigid?[nameof(MeshHolder.Mesh)], holder)
             ?? Resolve<Mesh>(skin?[nameof(SkinnedMeshRenderer.SharedMesh)], holder);
-        if (asset is not PackedAsset { Build: { } build })
-            return;
 
-        var mesh = new Mesh();
-        _reader.Fill(mesh, (SavedRecord)SavedBytes.Read(build(catalog))!);
-        if (mesh.VertexCount == 0)
+        // As in the game: only what shows a mesh is ranked, and from the mesh that it remembers, if any.
+        if (Load(shownAsset) is not { VertexCount: > 0 } shown)
+            return;
+        var asset = Resolve<Mesh>(member[nameof(MeshSimplify.OriginalMesh)], holder) ?? shownAsset;
+        if ((asset == shownAsset ? shown : Load(asset)) is not { } mesh)
             return;
 
         var world = LocalToWorldTransformation.Transform(mesh, ToWorld(holder), rigid is null ? BonesOf(skin, holder) : []);
