@@ -58,7 +58,15 @@ public sealed class MeshSimplifyMgr : MeshSimplify
     private void Rebuild(MeshSimplify member, Simplifier simplifier, SkinnedMeshRenderer skin)
     {
         var mesh = new Mesh();
-        simplifier.ComputeMeshWithFraction(member.SceneObject, mesh, curMeshProgress);
+        try
+        {
+            simplifier.ComputeMeshWithFraction(member.SceneObject, mesh, curMeshProgress);
+        }
+        catch
+        {
+            mesh.DestroyNow();
+            throw;
+        }
         _made.GetValueOrDefault(member)?.DestroyNow();
         _made[member] = member.SimplifiedMesh = skin.SharedMesh = mesh;
     }
