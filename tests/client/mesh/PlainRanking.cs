@@ -9,8 +9,13 @@ internal sealed class PlainRanking
 
     public PlainRanking(Mesh mesh, CostSettings settings)
     {
-        (_settings, _size) = (settings, new[] { mesh.Bounds.Size.X, mesh.Bounds.Size.Y, mesh.Bounds.Size.Z }.Max());
-        _points = [.. mesh.Positions.Zip(mesh.Normals, mesh.Uv).Select((v, id) => new Point(id, v.First, v.Second, v.Third))];
+        // A mesh of no size counts as size 1, and what it lacks of normals and coordinates as zeros.
+        float size = new[] { mesh.Bounds.Size.X, mesh.Bounds.Size.Y, mesh.Bounds.Size.Z }.Max();
+        (_settings, _size) = (settings, size > 0 ? size : 1);
+        int count = mesh.VertexCount;
+        var (normals, uvs) = (mesh.Normals.Length == count ? mesh.Normals : new Vector3[count],
+            mesh.Uv.Length == count ? mesh.Uv : new Vector2[count]);
+        _points = [.. mesh.Positions.Zip(normals, uvs).Select((v, id) => new Point(id, v.First, v.Second, v.Third))];
         foreach (var point in _points)
         {
             foreach (var earlier in _points[..point.Id].Where(other => Length(point, other) < float.Epsilon))

@@ -35,19 +35,20 @@ public sealed class SimplifierTests : WorldTest
         ["repeats"] = () => With(Surfaces.Hills(6), mesh => mesh.Triangles = [3, 3, 3, .. mesh.Triangles, 7, 7, 8, 9, 14, 9]),
     };
 
-    public static TheoryData<string> SoundMeshes => [.. Sound.Keys];
+    public static TheoryData<string> RankedMeshes => [.. Sound.Keys, "bare seams", "no size"];
 
     public static TheoryData<string> AllMeshes => [.. Sound.Keys, .. Odd.Keys];
 
     [Theory]
-    [MemberData(nameof(SoundMeshes))]
+    [MemberData(nameof(RankedMeshes))]
     public void Ranks_and_targets_are_those_of_the_plain_method(string name)
     {
+        var make = Sound.GetValueOrDefault(name) ?? Odd[name];
         CostSettings[] choices = [CostSettings.Default, new(true, true, 0.5f), new(false, true, 1), new(true, false, 3)];
         foreach (var costs in choices)
         {
-            var simplifier = Ranked(Sound[name](), costs);
-            var (ranks, targets) = new PlainRanking(Sound[name](), costs).Run();
+            var simplifier = Ranked(make(), costs);
+            var (ranks, targets) = new PlainRanking(make(), costs).Run();
             Assert.Equal(ranks, simplifier.Ranks.ToArray());
             Assert.Equal(targets, simplifier.Targets.ToArray());
         }
