@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -7,6 +8,7 @@ namespace Orvalune.Desktop;
 internal sealed unsafe class GameWindow : IDisposable
 {
     private const string HeadlessHint = "or run with --headless";
+    private const string X11Library = "libX11.so.6";
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
@@ -74,7 +76,15 @@ internal sealed unsafe class GameWindow : IDisposable
         if ((driver ?? VisibleDrivers()) is { } drivers)
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, drivers);
 
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
-            throw new StartupException($"There is no display to open a window on. Start from a desktop, {HeadlessHint}.");
+        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+            return;
+
+        // SDL loads the window system's libraries only now, and says no more than that the driver is not available.
+        if (OperatingSystem.IsLinux() && !NativeLibrary.TryLoad(X11Library, out _))
+        {
+            throw new StartupException($"{X11Library} cannot be loaded. Install libx11-6, libxext6, libxi6, libxcursor1, "
+                + $"libxfixes3 and libxrandr2, {HeadlessHint}.");
+        }
+        throw new StartupException($"There is no display to open a window on. Start from a desktop, {HeadlessHint}.");
     }
 }

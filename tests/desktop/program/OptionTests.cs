@@ -36,6 +36,18 @@ public sealed class OptionTests : ProgramTest
     }
 
     [Fact]
+    public void A_window_system_without_its_libraries_is_told_which_to_install()
+    {
+        Program.Environment.Add(("LD_LIBRARY_PATH", Path.GetDirectoryName(Program.Files.Write("lib/libX11.so.6", "no library"))));
+        using var screen = new VirtualScreen();
+
+        var client = Program.StartOn(screen, "--frames", "1");
+
+        client.ExpectExit(1);
+        Assert.Contains("libx11-6", Assert.Single(client.Lines));
+    }
+
+    [Fact]
     public void The_options_and_settings_reach_the_scripts_and_their_exit_code_comes_back()
     {
         string[] game = Game("""
