@@ -1,3 +1,4 @@
+using System.Runtime;
 using Orvalune.Script;
 
 namespace Orvalune.Desktop;
@@ -12,6 +13,7 @@ internal sealed class FrameLoop(World world, GameWindow? window, StopSignals sig
     private const int StartUpRate = 500;
 
     private readonly FramePacer _pacer = new();
+    private bool _profiling = true;
 
     private bool AskedToStop => signals.Received || window is { Events.CloseRequested: true };
 
@@ -24,11 +26,25 @@ internal sealed class FrameLoop(World world, GameWindow? window, StopSignals sig
             window?.Events.Poll(world.Input);
             WaitWhileMinimized();
             Step(elapsed);
+            SaveStartUpProfile();
 
             if (strict.Failed || AskedToStop || world.ExitCode is not null || frame == options.Frames)
                 return;
 
             window?.Present();
+        }
+    }
+
+    /// <summary>
+    /// The profile of what start-up compiled lets the next start compile it on other cores beforehand. It is saved once
+    /// the scripts have started, not at the end, so that it holds start-up alone and outlives a run that is killed.
+    /// </summary>
+    private void SaveStartUpProfile()
+    {
+        if (_profiling && LuaManager.isStartOk)
+        {
+            ProfileOptimization.StartProfile(null);
+            _profiling = false;
         }
     }
 

@@ -11,23 +11,41 @@ internal static class Session
         SystemLibraries.Load();
         MakeHome(options.Home);
 
-        // Other cores compile what the last start had to, and read the files, while this one opens the window. The two
-        // files are read side by side, for one after the other they would outlast the window.
-        ProfileOptimization.SetProfileRoot(options.Home);
-        ProfileOptimization.StartProfile("startup.profile");
-        var readingSettings =
-            Task.Factory.StartNew(() => SettingsFiles.Read(options.Settings), TaskCreationOptions.LongRunning);
-        var readingLaunch = Task.Factory.StartNew(ReadLaunchBundle, TaskCreationOptions.LongRunning);
-
         using var signals = new StopSignals();
         var strict = new StrictWatch();
         Log.Written += TerminalLog.Write;
         if (options.Strict)
             Log.Written += strict.Hear;
 
-        using var window = options.Headless ? null : new GameWindow(options.Size, options.FullScreen);
-        using var renderer = window is null ? null : new GlRenderer(GameWindow.FindGlFunction);
-        var (settings, launch) = (readingSettings.GetAwaiter().GetResult(), readingLaunch.GetAwaiter().GetResult());
+        // Opening the window takes longest, and must be done on this thread. Meanwhile other cores compile what the last
+        // start had to, and build the engine with its launch scene.
+        ProfileOptimization.SetProfileRoot(options.Home);
+        ProfileOptimization.StartProfile("startup.profile");
+        var building = Task.Factory.StartNew(() => BuildWorld(options), TaskCreationOptions.LongRunning);
+
+        using var window = OpenOrDrop(building, () => options.Headless ? null : new GameWindow(options.Size, options.FullScreen));
+        using var renderer = OpenOrDrop(building, () => window is null ? null : new GlRenderer(GameWindow.FindGlFunction));
+        var world = building.GetAwaiter().GetResult();
+        using (world)
+        {
+            if (window is not null)
+                world.Attach(window.Device, renderer);
+            using var sound = options.Headless ? null : new SoundOutput(world.Mixer, followFrames: options.Step is not null);
+            new FrameLoop(world, window, signals, strict, options).Run();
+            if (options.Screenshot is { } path)
+                SaveScreenshot(path);
+        }
+
+        // Only now: what fails while the scene is taken down counts too.
+        return strict.Failed ? 1 : world.ExitCode ?? 0;
+    }
+
+    /// <summary>The engine, with its launch scene read and waiting for the first frame. Needs no window.</summary>
+    private static World BuildWorld(LaunchOptions options)
+    {
+        // The two files are read side by side, for one after the other they would outlast the window.
+        var readingSettings = Task.Run(() => SettingsFiles.Read(options.Settings));
+        var launch = ReadLaunchBundle();
         var world = new World(new WorldOptions
         {
             Launch = launch,
@@ -39,22 +57,40 @@ internal static class Session
             PersistentPath = options.Home,
             PackedPath = options.Packed,
             Link = options.Link,
-            Settings = settings,
-            Renderer = renderer,
-            Device = window?.Device ?? new DeviceBackend { ScreenSize = options.Size, FullScreen = options.FullScreen },
+            Settings = readingSettings.GetAwaiter().GetResult(),
+            Device = new DeviceBackend { ScreenSize = options.Size, FullScreen = options.FullScreen },
         });
-
-        using (world)
+        try
         {
             Scenes.Load(LaunchBundle.SceneName);
-            using var sound = options.Headless ? null : new SoundOutput(world.Mixer, followFrames: options.Step is not null);
-            new FrameLoop(world, window, signals, strict, options).Run();
-            if (options.Screenshot is { } path)
-                SaveScreenshot(path);
+            return world;
         }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
+    }
 
-        // Only now: what fails while the scene is taken down counts too.
-        return strict.Failed ? 1 : world.ExitCode ?? 0;
+    /// <summary>A window that cannot be opened is the failure to report; the engine built meanwhile is taken down.</summary>
+    private static T OpenOrDrop<T>(Task<World> building, Func<T> open)
+    {
+        try
+        {
+            return open();
+        }
+        catch
+        {
+            try
+            {
+                building.GetAwaiter().GetResult().Dispose();
+            }
+            catch (Exception)
+            {
+                // Second to the window's: a player can do something about that first.
+            }
+            throw;
+        }
     }
 
     private static LaunchBundle ReadLaunchBundle()

@@ -143,6 +143,16 @@ public sealed class BundleTests : PackTest
         }
     }
 
+    [Fact]
+    public void A_launch_bundle_whose_picture_is_damaged_fails_as_a_damaged_file_though_pictures_decode_side_by_side()
+    {
+        string path = Game.Home["damaged.u3d"];
+        File.WriteAllBytes(path, Rewritten(File.ReadAllBytes(Packed("ui")), "assets/ui/own.svg@Texture", bytes => bytes[..^9]));
+
+        var failure = Record.Exception(() => new LaunchBundle(path));
+        Assert.True(failure is IOException or InvalidDataException, $"{failure}");
+    }
+
     private static Sprite? PictureOf(EngineObject? holder) => ((SceneObject)holder!).RequireComponent<Specimen>().Picture;
 
     /// <returns>An instance, and what stands for a back end's copy of a texture that nothing uses.</returns>

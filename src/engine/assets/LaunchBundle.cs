@@ -24,10 +24,14 @@ public sealed class LaunchBundle
             ? new ValueReader().Read<ProjectSettings>(SavedBytes.Read(Archive.Read(entry.File)))
             : new();
 
-        // Needs no engine, and so can be done while the window opens.
-        var format = new TextureFormat();
-        _pictures = Archive.Entries.Where(picture => picture.Address.Type == typeof(Texture).FullName)
-            .ToDictionary(picture => picture, picture => format.Decode(Archive.Read(picture.File)));
+        // Needs no engine, and so can be done while the window opens. The pictures are decoded side by side, then made
+        // into textures in the archive's order, which keeps their ids the same from run to run.
+        var entries = Archive.Entries.Where(picture => picture.Address.Type == typeof(Texture).FullName).ToArray();
+        var files = Array.ConvertAll(entries, entry => Archive.Read(entry.File));
+        var decoding = Array.ConvertAll(files, file => Task.Run(() => TextureFormat.Read(file)));
+        _pictures = [];
+        for (int i = 0; i < entries.Length; i++)
+            _pictures[entries[i]] = TextureFormat.Create(decoding[i].GetAwaiter().GetResult());
     }
 
     public ProjectSettings Project { get; }

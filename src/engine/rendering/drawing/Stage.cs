@@ -8,7 +8,7 @@ internal sealed class Stage(IRenderBackend? backend)
 
     private readonly DrawQueue _queue = new();
 
-    public IRenderBackend? Backend => backend;
+    public IRenderBackend? Backend { get; set; } = backend;
 
     public Roster<Camera> Cameras { get; } = new();
 
@@ -37,7 +37,7 @@ internal sealed class Stage(IRenderBackend? backend)
     public void Draw()
     {
         SpareTextures.Trim();
-        if (backend is null)
+        if (Backend is not { } backend)
             return;
 
         backend.Draw(new RenderPass(null) { ClearDepth = true, ClearColor = Color.Black }, []);
@@ -79,6 +79,6 @@ internal sealed class Stage(IRenderBackend? backend)
             }
         }
         camera?.SubmitSky(_queue);
-        backend?.Draw(pass, _queue.Sort());
+        Backend?.Draw(pass, _queue.Sort());
     }
 }
