@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Runtime;
 
 namespace Orvalune.Desktop;
@@ -5,6 +6,9 @@ namespace Orvalune.Desktop;
 /// <summary>One run of the program: puts the engine together with its back ends, runs it, and takes it apart again.</summary>
 internal static class Session
 {
+    /// <summary>The first byte of a final deflate block that holds nothing; a zero byte ends it.</summary>
+    private const byte EmptyDeflateBlock = 3;
+
     public static int Run(LaunchOptions options)
     {
         // Before any thread of ours: LuaJIT's loading rearranges the address space.
@@ -21,7 +25,8 @@ internal static class Session
         // start had to, and build the engine with its launch scene.
         ProfileOptimization.SetProfileRoot(options.Home);
         ProfileOptimization.StartProfile("startup.profile");
-        var building = Task.Factory.StartNew(() => BuildWorld(options), TaskCreationOptions.LongRunning);
+        var launchFile = ReadBeforeTheWindow();
+        var building = Task.Factory.StartNew(() => BuildWorld(options, launchFile), TaskCreationOptions.LongRunning);
 
         using var window = OpenOrDrop(building, () => options.Headless ? null : new GameWindow(options.Size, options.FullScreen));
         using var renderer = OpenOrDrop(building, () => window is null ? null : new GlRenderer(GameWindow.FindGlFunction));
@@ -40,12 +45,23 @@ internal static class Session
         return strict.Failed ? 1 : world.ExitCode ?? 0;
     }
 
+    /// <summary>
+    /// Reads the launch bundle's file, and inflates a few bytes. A process's first reading of a file and its first
+    /// inflating bind library functions, and that would wait while the window's thread loads the graphics driver.
+    /// </summary>
+    private static byte[] ReadBeforeTheWindow()
+    {
+        using (var inflater = new DeflateStream(new MemoryStream([EmptyDeflateBlock, 0]), CompressionMode.Decompress))
+            inflater.ReadByte();
+        return FromLaunchBundle(() => File.ReadAllBytes(LaunchBundle.DefaultPath));
+    }
+
     /// <summary>The engine, with its launch scene read and waiting for the first frame. Needs no window.</summary>
-    private static World BuildWorld(LaunchOptions options)
+    private static World BuildWorld(LaunchOptions options, byte[] launchFile)
     {
         // The two files are read side by side, for one after the other they would outlast the window.
         var readingSettings = Task.Run(() => SettingsFiles.Read(options.Settings));
-        var launch = ReadLaunchBundle();
+        var launch = FromLaunchBundle(() => new LaunchBundle(launchFile));
         var world = new World(new WorldOptions
         {
             Launch = launch,
@@ -93,11 +109,11 @@ internal static class Session
         }
     }
 
-    private static LaunchBundle ReadLaunchBundle()
+    private static T FromLaunchBundle<T>(Func<T> read)
     {
         try
         {
-            return new LaunchBundle();
+            return read();
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
         {

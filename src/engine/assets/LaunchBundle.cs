@@ -17,9 +17,15 @@ public sealed class LaunchBundle
     /// <param name="path">By default, the file beside the program.</param>
     /// <exception cref="IOException">The file cannot be read.</exception>
     /// <exception cref="InvalidDataException">It is damaged.</exception>
-    public LaunchBundle(string? path = null)
+    public LaunchBundle(string? path = null) : this(BundleArchive.FromFile(path ?? DefaultPath)) { }
+
+    /// <param name="file">The whole file, read already.</param>
+    /// <exception cref="InvalidDataException">It is damaged.</exception>
+    public LaunchBundle(byte[] file) : this(new BundleArchive(file)) { }
+
+    private LaunchBundle(BundleArchive archive)
     {
-        Archive = BundleArchive.FromFile(path ?? Path.Combine(AppContext.BaseDirectory, FileName));
+        Archive = archive;
         Project = Archive.Named(ProjectName) is [var entry, ..]
             ? new ValueReader().Read<ProjectSettings>(SavedBytes.Read(Archive.Read(entry.File)))
             : new();
@@ -33,6 +39,9 @@ public sealed class LaunchBundle
         for (int i = 0; i < entries.Length; i++)
             _pictures[entries[i]] = TextureFormat.Create(decoding[i].GetAwaiter().GetResult());
     }
+
+    /// <summary>The file beside the program.</summary>
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, FileName);
 
     public ProjectSettings Project { get; }
 
