@@ -25,15 +25,11 @@ public sealed class World : IDisposable
         Assets = new AssetLibrary(options);
         SceneLoader = new SceneLoader(Assets);
         Preferences = new PreferenceFile(options.PersistentPath);
-        Device = options.Device;
     }
 
     public static World Current => _current ?? throw new InvalidOperationException("No engine is running.");
 
     public WorldOptions Options { get; }
-
-    /// <summary>The screen, clipboard and device: those of the options until <see cref="Attach"/> gives a window's.</summary>
-    public DeviceBackend Device { get; private set; }
 
     /// <summary>What all chance in this run starts from: the seed of the options, or else any.</summary>
     public int Seed { get; }
@@ -78,19 +74,6 @@ public sealed class World : IDisposable
 
     /// <summary>Changes whenever an active object gains, loses or reorders a child.</summary>
     internal int TreeVersion { get; set; }
-
-    /// <summary>
-    /// Gives a world that was built while its window opened the window's device and renderer, which replace those of
-    /// the options. Only before the first frame: nothing may have been drawn or measured on the others.
-    /// </summary>
-    public void Attach(DeviceBackend device, IRenderBackend? renderer)
-    {
-        if (Clock.FrameCount > 0)
-            throw new InvalidOperationException("A window is attached before the first frame.");
-
-        Device = device;
-        Stage.Backend = renderer;
-    }
 
     /// <summary>Runs one frame that covers <paramref name="elapsed"/> seconds.</summary>
     public void Step(float elapsed)

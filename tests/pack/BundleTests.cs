@@ -144,7 +144,7 @@ public sealed class BundleTests : PackTest
     }
 
     [Fact]
-    public void A_launch_bundle_whose_picture_is_damaged_fails_as_a_damaged_file_though_pictures_decode_side_by_side()
+    public void A_launch_bundle_whose_picture_is_damaged_fails_as_a_damaged_file()
     {
         string path = Game.Home["damaged.u3d"];
         File.WriteAllBytes(path, Rewritten(File.ReadAllBytes(Packed("ui")), "assets/ui/own.svg@Texture", bytes => bytes[..^9]));

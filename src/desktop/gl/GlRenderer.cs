@@ -12,8 +12,8 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
     private readonly GL _gl;
     private readonly GlDevice _device;
     private readonly GlSurface _screen;
+    private readonly Texture _white = new(1, 1, [Color32.White]);
     private readonly uint _bones;
-    private Texture? _white;
 
     public GlRenderer(Func<string, nint> getProcAddress)
     {
@@ -29,12 +29,6 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
         _gl.Disable(EnableCap.Dither);
         GlGeometry.SetDefaults(_gl);
     }
-
-    /// <summary>
-    /// Made at the first draw, not with the renderer: an engine object made while the engine is built on another thread
-    /// would take its id in no fixed order.
-    /// </summary>
-    private Texture White => _white ??= new(1, 1, [Color32.White]);
 
     public GraphicsCard Card => field ??= new(
         _gl.GetStringS(StringName.Renderer), $"OpenGL {_gl.GetStringS(StringName.Version)}", _gl.GetStringS(StringName.Vendor));
@@ -82,7 +76,7 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        _white?.DestroyNow();
+        _white.DestroyNow();
         _device.DeleteAbandoned();
         _gl.DeleteBuffer(_bones);
     }
@@ -107,7 +101,7 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
         for (int unit = 0; unit < program.SamplerCount; unit++)
         {
             // Reading the texture that is being drawn into is undefined.
-            var texture = program.TextureFor(unit, item) is { } wanted && wanted != pass.Target ? wanted : White;
+            var texture = program.TextureFor(unit, item) is { } wanted && wanted != pass.Target ? wanted : _white;
             _gl.ActiveTexture(TextureUnit.Texture0 + unit);
             CopyOf(texture).Bind(texture, pass.Mipmaps);
         }

@@ -6,7 +6,7 @@ internal static class PhotoAlbum
     // The picture travels to the scripts as Base64 text, which takes nearly three times its size in memory.
     private const long MaxPictureBytes = 64 << 20;
 
-    private static DeviceBackend Backend => World.Current.Device;
+    private static DeviceBackend Backend => World.Current.Options.Device;
 
     /// <summary>Among the player's pictures; without a window, or without such a folder, in the home of this run.</summary>
     private static string Folder =>

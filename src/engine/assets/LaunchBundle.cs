@@ -17,31 +17,18 @@ public sealed class LaunchBundle
     /// <param name="path">By default, the file beside the program.</param>
     /// <exception cref="IOException">The file cannot be read.</exception>
     /// <exception cref="InvalidDataException">It is damaged.</exception>
-    public LaunchBundle(string? path = null) : this(BundleArchive.FromFile(path ?? DefaultPath)) { }
-
-    /// <param name="file">The whole file, read already.</param>
-    /// <exception cref="InvalidDataException">It is damaged.</exception>
-    public LaunchBundle(byte[] file) : this(new BundleArchive(file)) { }
-
-    private LaunchBundle(BundleArchive archive)
+    public LaunchBundle(string? path = null)
     {
-        Archive = archive;
+        Archive = BundleArchive.FromFile(path ?? Path.Combine(AppContext.BaseDirectory, FileName));
         Project = Archive.Named(ProjectName) is [var entry, ..]
             ? new ValueReader().Read<ProjectSettings>(SavedBytes.Read(Archive.Read(entry.File)))
             : new();
 
-        // Needs no engine, and so can be done while the window opens. The pictures are decoded side by side, then made
-        // into textures in the archive's order, which keeps their ids the same from run to run.
-        var entries = Archive.Entries.Where(picture => picture.Address.Type == typeof(Texture).FullName).ToArray();
-        var files = Array.ConvertAll(entries, entry => Archive.Read(entry.File));
-        var decoding = Array.ConvertAll(files, file => Task.Run(() => TextureFormat.Read(file)));
-        _pictures = [];
-        for (int i = 0; i < entries.Length; i++)
-            _pictures[entries[i]] = TextureFormat.Create(decoding[i].GetAwaiter().GetResult());
+        // Needs no engine, and so can be done while the window opens.
+        var format = new TextureFormat();
+        _pictures = Archive.Entries.Where(picture => picture.Address.Type == typeof(Texture).FullName)
+            .ToDictionary(picture => picture, picture => format.Decode(Archive.Read(picture.File)));
     }
-
-    /// <summary>The file beside the program.</summary>
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, FileName);
 
     public ProjectSettings Project { get; }
 

@@ -15,7 +15,7 @@ public sealed class Movie : Operation
         var movie = new Movie();
         var size = Screen.Size * Math.Min(1, MaxHeight / Screen.Height);
         int width = Math.Max((int)size.X, 1), height = (int)size.Y;
-        if (World.Current.Device.OpenMovie(Path.Combine(Application.PackedPath, file), width, height) is { } reader)
+        if (World.Current.Options.Device.OpenMovie(Path.Combine(Application.PackedPath, file), width, height) is { } reader)
             new SceneObject("Movie").AddComponent<MovieScreen>().Show(reader, new Texture(width, height), movie.Complete);
         else
             movie.Complete();

@@ -6,7 +6,7 @@ public static class Clipboard
     /// <summary>Empty when the clipboard holds no text.</summary>
     public static string Text
     {
-        get => World.Current.Device.Clipboard;
-        set => World.Current.Device.Clipboard = value ?? "";
+        get => World.Current.Options.Device.Clipboard;
+        set => World.Current.Options.Device.Clipboard = value ?? "";
     }
 }

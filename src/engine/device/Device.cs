@@ -57,7 +57,7 @@ public static class Device
         .DefaultIfEmpty()
         .Max();
 
-    private static DeviceBackend Backend => World.Current.Device;
+    private static DeviceBackend Backend => World.Current.Options.Device;
 
     /// <summary>False on a device that cannot vibrate.</summary>
     public static bool Vibrate() => Backend.Vibrate();

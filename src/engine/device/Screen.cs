@@ -52,7 +52,7 @@ public static class Screen
         set => Wishes.Orientation = value;
     }
 
-    private static DeviceBackend Backend => World.Current.Device;
+    private static DeviceBackend Backend => World.Current.Options.Device;
     private static ScreenWishes Wishes => World.Current.ScreenWishes;
 
     /// <summary>The full screen that an application asks for as it starts. A window stays as the player opened it.</summary>

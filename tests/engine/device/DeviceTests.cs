@@ -69,36 +69,9 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal(opened, Device.OpenLink(link));
     }
 
-    [Fact]
-    public void A_world_built_on_another_thread_takes_its_window_before_the_first_frame_only()
-    {
-        TestWorld? built = null;
-        var builder = new Thread(() => built = Start());
-        builder.Start();
-        builder.Join();
-        using var game = built!;
-        var window = new CountingRenderer();
-        game.World.Attach(new DeviceBackend { ScreenSize = (640, 480) }, window);
-        game.Step();
-
-        Assert.Equal((640, 480, true), (Screen.Width, Screen.Height, window.Passes > 0));
-        Assert.Throws<InvalidOperationException>(() => game.World.Attach(new DeviceBackend(), null));
-    }
-
     public void Dispose() => _home.Dispose();
 
     private TestWorld Start() => new(options => options with { PersistentPath = _home.Path });
-
-    private sealed class CountingRenderer : IRenderBackend
-    {
-        public int Passes { get; private set; }
-
-        public void Draw(in RenderPass pass, ReadOnlySpan<DrawItem> items) => Passes++;
-
-        public void Copy(RenderTexture? source, Rect area, RenderTexture target) { }
-
-        public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels) { }
-    }
 
     private sealed class WillingDevice : DeviceBackend
     {

@@ -8,7 +8,7 @@ internal sealed class Stage(IRenderBackend? backend)
 
     private readonly DrawQueue _queue = new();
 
-    public IRenderBackend? Backend { get; set; } = backend;
+    public IRenderBackend? Backend => backend;
 
     public Roster<Camera> Cameras { get; } = new();
 
@@ -37,7 +37,7 @@ internal sealed class Stage(IRenderBackend? backend)
     public void Draw()
     {
         SpareTextures.Trim();
-        if (Backend is not { } backend)
+        if (backend is null)
             return;
 
         backend.Draw(new RenderPass(null) { ClearDepth = true, ClearColor = Color.Black }, []);
@@ -79,6 +79,6 @@ internal sealed class Stage(IRenderBackend? backend)
             }
         }
         camera?.SubmitSky(_queue);
-        Backend?.Draw(pass, _queue.Sort());
+        backend?.Draw(pass, _queue.Sort());
     }
 }
