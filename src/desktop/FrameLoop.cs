@@ -1,11 +1,11 @@
-using System.Runtime;
 using Orvalune.Script;
 
 namespace Orvalune.Desktop;
 
 /// <summary>Runs frames until the game, the player, a signal or the options end the run.</summary>
 /// <param name="window">Null when headless.</param>
-internal sealed class FrameLoop(World world, GameWindow? window, StopSignals signals, StrictWatch strict, LaunchOptions options)
+internal sealed class FrameLoop(
+    World world, GameWindow? window, StopSignals signals, StrictWatch strict, LaunchOptions options, StartUpProfile profile)
 {
     /// <summary>
     /// Start-up takes a frame for each of its steps, and has nothing to show that the game's rate would smooth.
@@ -13,7 +13,6 @@ internal sealed class FrameLoop(World world, GameWindow? window, StopSignals sig
     private const int StartUpRate = 500;
 
     private readonly FramePacer _pacer = new();
-    private bool _profiling = true;
 
     private bool AskedToStop => signals.Received || window is { Events.CloseRequested: true };
 
@@ -26,25 +25,13 @@ internal sealed class FrameLoop(World world, GameWindow? window, StopSignals sig
             window?.Events.Poll(world.Input);
             WaitWhileMinimized();
             Step(elapsed);
-            SaveStartUpProfile();
+            if (LuaManager.isStartOk)
+                profile.Save();
 
             if (strict.Failed || AskedToStop || world.ExitCode is not null || frame == options.Frames)
                 return;
 
             window?.Present();
-        }
-    }
-
-    /// <summary>
-    /// The profile of what start-up compiled lets the next start compile it on other cores beforehand. It is saved once
-    /// the scripts have started, not at the end, so that it holds start-up alone and outlives a run that is killed.
-    /// </summary>
-    private void SaveStartUpProfile()
-    {
-        if (_profiling && LuaManager.isStartOk)
-        {
-            ProfileOptimization.StartProfile(null);
-            _profiling = false;
         }
     }
 

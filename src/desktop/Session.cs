@@ -1,5 +1,3 @@
-using System.Runtime;
-
 namespace Orvalune.Desktop;
 
 /// <summary>One run of the program: puts the engine together with its back ends, runs it, and takes it apart again.</summary>
@@ -13,8 +11,7 @@ internal static class Session
 
         // Other cores compile what the last start had to, and read the files, while this one opens the window. The two
         // files are read side by side, for one after the other they would outlast the window.
-        ProfileOptimization.SetProfileRoot(options.Home);
-        ProfileOptimization.StartProfile("startup.profile");
+        var profile = new StartUpProfile(options.Home);
         var readingSettings =
             Task.Factory.StartNew(() => SettingsFiles.Read(options.Settings), TaskCreationOptions.LongRunning);
         var readingLaunch = Task.Factory.StartNew(ReadLaunchBundle, TaskCreationOptions.LongRunning);
@@ -48,7 +45,7 @@ internal static class Session
         {
             Scenes.Load(LaunchBundle.SceneName);
             using var sound = options.Headless ? null : new SoundOutput(world.Mixer, followFrames: options.Step is not null);
-            new FrameLoop(world, window, signals, strict, options).Run();
+            new FrameLoop(world, window, signals, strict, options, profile).Run();
             if (options.Screenshot is { } path)
                 SaveScreenshot(path);
         }

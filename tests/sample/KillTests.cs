@@ -73,7 +73,7 @@ public partial class KillTests : ToyGameTest
     ];
 
     private static IEnumerable<string> Digests(string home) => Directory.GetFiles(home, "*", SearchOption.AllDirectories)
-        .Where(file => Path.GetFileName(file) is not ("outLog.txt" or "startup.profile"))
+        .Where(file => Path.GetFileName(file) is not ("outLog.txt" or "startup.profile" or "startup.recording"))
         .Select(file => $"{Path.GetRelativePath(home, file)} {Convert.ToHexString(MD5.HashData(File.ReadAllBytes(file)))}")
         .Order();
 
