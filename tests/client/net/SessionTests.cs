@@ -109,7 +109,9 @@ public sealed class SessionTests : IDisposable
         };
 
         _client.Start();
-        Assert.Equal(["Connection failed, detail ConnectionRefused", "quiet"], [_events.Next(), _events.Next()]);
+        // Refused, as a rule; reset when another test's listener has taken the freed port meanwhile.
+        Assert.StartsWith("Connection failed, detail Connection", _events.Next());
+        Assert.Equal("quiet", _events.Next());
     }
 
     [Theory]
