@@ -10,8 +10,36 @@ internal static class Fringes
 {
     public static bool HasBlanks(ReadOnlySpan<Color32> pixels) => MemoryMarshal.Cast<Color32, uint>(pixels).Contains(0u);
 
+    /// <summary>
+    /// A first upload of a larger picture is bled on all cores: on one, a full-screen picture holds up its frame by some
+    /// milliseconds. Later changes stay on the engine's thread, where a steady frame allocates nothing.
+    /// </summary>
+    private const int AreaPerCore = 1 << 16;
+
     /// <summary>Copies rows, giving each blank pixel the colour of its most opaque neighbour. It stays transparent.</summary>
-    public static void Bleed(ReadOnlySpan<Color32> pixels, int width, int firstRow, Span<Color32> rows)
+    public static unsafe void Bleed(ReadOnlySpan<Color32> pixels, int width, int firstRow, Span<Color32> rows, bool first)
+    {
+        int rowCount = rows.Length / width;
+        int parts = first ? Math.Clamp(rows.Length / AreaPerCore, 1, Environment.ProcessorCount) : 1;
+        if (parts == 1)
+        {
+            BleedRows(pixels, width, firstRow, rows);
+            return;
+        }
+
+        fixed (Color32* from = pixels, to = rows)
+        {
+            var (source, length, target) = ((nint)from, pixels.Length, (nint)to);
+            Parallel.For(0, parts, part =>
+            {
+                int start = rowCount * part / parts, end = rowCount * (part + 1) / parts;
+                var bled = new Span<Color32>((Color32*)target + start * width, (end - start) * width);
+                BleedRows(new ReadOnlySpan<Color32>((void*)source, length), width, firstRow + start, bled);
+            });
+        }
+    }
+
+    private static void BleedRows(ReadOnlySpan<Color32> pixels, int width, int firstRow, Span<Color32> rows)
     {
         for (int start = 0; start < rows.Length; start += width)
         {

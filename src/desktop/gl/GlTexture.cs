@@ -50,8 +50,8 @@ internal class GlTexture(GlDevice device) : GlObject(device)
             Allocate(0, width, height);
 
         // A changed row also colours the transparent pixels of the rows beside it.
-        Upload(0, texture.Pixels, width,
-            reshaped ? 0 : Math.Max(changed.Start.Value - 1, 0), reshaped ? height : Math.Min(changed.End.Value + 1, height));
+        int firstRow = reshaped ? 0 : Math.Max(changed.Start.Value - 1, 0);
+        Upload(0, texture.Pixels, width, firstRow, reshaped ? height : Math.Min(changed.End.Value + 1, height), reshaped);
         if (mipmaps)
             UploadMipmaps(texture.Pixels, width, height);
     }
@@ -70,13 +70,13 @@ internal class GlTexture(GlDevice device) : GlObject(device)
         }
     }
 
-    private void Upload(int level, ReadOnlySpan<Color32> pixels, int width, int firstRow, int endRow)
+    private void Upload(int level, ReadOnlySpan<Color32> pixels, int width, int firstRow, int endRow, bool first = false)
     {
         var rows = pixels[(firstRow * width)..(endRow * width)];
         using var bled = Fringes.HasBlanks(rows) ? new Scratch(rows.Length) : default;
         if (!bled.Pixels.IsEmpty)
         {
-            Fringes.Bleed(pixels, width, firstRow, bled.Pixels);
+            Fringes.Bleed(pixels, width, firstRow, bled.Pixels, first);
             rows = bled.Pixels;
         }
 
