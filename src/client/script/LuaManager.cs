@@ -63,37 +63,47 @@ internal sealed partial class LuaManager : Behaviour
         lua = null;
     }
 
+    /// <summary>Furnishing the state takes longer than a frame, and the launch scene has it done while the splash is drawn.</summary>
+    private static Task<LuaState>? furnishing;
+
+    /// <summary>Starts furnishing the state on another core, for the manager that the launch scene will wake.</summary>
+    public static void Prepare()
+    {
+        int seed = World.Current.Seed;
+        furnishing ??= Task.Run(() => Furnish(seed));
+    }
+
     protected override void OnCreate()
     {
         inst = this;
-        lua = new LuaState(Tarsel_LuaLoader.inst);
-        OpenLibs();
+        lua = (furnishing ?? Task.FromResult(Furnish(World.Current.Seed))).GetAwaiter().GetResult();
+        furnishing = null;
+    }
+
+    private static LuaState Furnish(int seed)
+    {
+        var state = new LuaState(Tarsel_LuaLoader.inst);
+        OpenLibs(state);
         // Left alone, Lua would roll the same numbers in every run, whatever the seed.
-        lua.DoString(FormattableString.Invariant($"math.randomseed({World.Current.Seed})"));
-        LuaBinder.Bind(lua);
+        state.DoString(FormattableString.Invariant($"math.randomseed({seed})"));
+        LuaBinder.Bind(state);
         DelegateFactory.Init();
-        Tarsel_ManualWrap.Register(lua);
+        Tarsel_ManualWrap.Register(state);
+        return state;
     }
 
-    private void OpenLibs()
+    private static void OpenLibs(LuaState state)
     {
-        Codecs.luaopen_pb(State);
-        Codecs.luaopen_sproto_core(State);
-        Codecs.luaopen_protobuf_c(State);
-        State.Open(LuaOpener.LPeg);
-        State.Open(LuaOpener.Bit);
-        State.Open(LuaOpener.SocketCore);
-        OpenCJson();
-        OpenLuaSocket();
+        Codecs.luaopen_pb(state);
+        Codecs.luaopen_sproto_core(state);
+        Codecs.luaopen_protobuf_c(state);
+        state.Open(LuaOpener.LPeg);
+        state.Open(LuaOpener.Bit);
+        state.Open(LuaOpener.SocketCore);
+        state.Open(LuaOpener.CJson, loadedAs: "cjson");
+        state.Open(LuaOpener.CJsonSafe, loadedAs: "cjson.safe");
+        state.Preload("socket.core", LuaOpener.SocketCore);
     }
-
-    private void OpenCJson()
-    {
-        State.Open(LuaOpener.CJson, loadedAs: "cjson");
-        State.Open(LuaOpener.CJsonSafe, loadedAs: "cjson.safe");
-    }
-
-    private void OpenLuaSocket() => State.Preload("socket.core", LuaOpener.SocketCore);
 
     private void StartLooper()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Kestrum;
+using Orvalune.Script;
 
 namespace Orvalune.Host;
 
@@ -23,7 +24,11 @@ internal sealed class lanch : Behaviour
     /// <summary>The root of what fades away.</summary>
     public SceneObject? FadeBg = null;
 
-    protected override void OnCreate() => Input.MultiTouch = false;
+    protected override void OnCreate()
+    {
+        Input.MultiTouch = false;
+        LuaManager.Prepare();
+    }
 
     protected override void OnStart()
     {
