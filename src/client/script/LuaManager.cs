@@ -3,10 +3,13 @@ using Orvalune.Lua;
 
 namespace Orvalune.Script;
 
-/// <summary>Owns the one Lua state: furnishes it when created, and starts the scripts once the hall's bundles are in.</summary>
+/// <summary>Owns the one Lua state: has it furnished, and starts the scripts once the hall's bundles are in.</summary>
 internal sealed partial class LuaManager : Behaviour
 {
     private const string EntryChunk = "local Main = require('Main') Main.Init() Main.Start()";
+
+    /// <summary>Furnishing the state takes longer than a frame, and the launch scene has it done while the splash is drawn.</summary>
+    private static Task<LuaState>? furnishing;
 
     private LuaState? lua;
     private LuaLooper? loop;
@@ -63,26 +66,24 @@ internal sealed partial class LuaManager : Behaviour
         lua = null;
     }
 
-    /// <summary>Furnishing the state takes longer than a frame, and the launch scene has it done while the splash is drawn.</summary>
-    private static Task<LuaState>? furnishing;
-
     /// <summary>Starts furnishing the state on another core, for the manager that the launch scene will wake.</summary>
     public static void Prepare()
     {
-        int seed = World.Current.Seed;
-        furnishing ??= Task.Run(() => Furnish(seed));
+        // The loader is made here, so that the main thread can never make a second one meanwhile.
+        var (loader, seed) = (Tarsel_LuaLoader.inst, World.Current.Seed);
+        furnishing ??= Task.Run(() => Furnish(loader, seed));
     }
 
     protected override void OnCreate()
     {
         inst = this;
-        lua = (furnishing ?? Task.FromResult(Furnish(World.Current.Seed))).GetAwaiter().GetResult();
+        lua = (furnishing ?? Task.FromResult(Furnish(Tarsel_LuaLoader.inst, World.Current.Seed))).GetAwaiter().GetResult();
         furnishing = null;
     }
 
-    private static LuaState Furnish(int seed)
+    private static LuaState Furnish(IScriptLoader loader, int seed)
     {
-        var state = new LuaState(Tarsel_LuaLoader.inst);
+        var state = new LuaState(loader);
         OpenLibs(state);
         // Left alone, Lua would roll the same numbers in every run, whatever the seed.
         state.DoString(FormattableString.Invariant($"math.randomseed({seed})"));
