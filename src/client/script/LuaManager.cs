@@ -77,7 +77,7 @@ internal sealed partial class LuaManager : Behaviour
     protected override void OnCreate()
     {
         inst = this;
-        lua = (furnishing ?? Task.FromResult(Furnish(Tarsel_LuaLoader.inst, World.Current.Seed))).GetAwaiter().GetResult();
+        lua = furnishing?.GetAwaiter().GetResult() ?? Furnish(Tarsel_LuaLoader.inst, World.Current.Seed);
         furnishing = null;
     }
 
