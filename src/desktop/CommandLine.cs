@@ -1,83 +1,134 @@
-using System.CommandLine;
 using System.Globalization;
+using System.Reflection;
+using System.Text;
 
 namespace Orvalune.Desktop;
 
 /// <summary>Turns the arguments into <see cref="LaunchOptions"/>, or into one line on what is wrong with them.</summary>
+/// <remarks>
+/// Written out rather than built on a parsing library: setting one up took a tenth of the time to the first frame.
+/// </remarks>
 internal static class CommandLine
 {
-    private static readonly Option<string>
-        Home = Valued("--home", "DIR", "The folder for data, preferences and the log. By default in the user's data folder."),
-        Packed = Valued("--packed", "DIR", "The packed content to run. By default the sample."),
-        Settings = Valued("--settings", "FILE", "JSON to lay over the settings.json beside the program."),
-        Size = Valued("--size", "WxH", "The size of the window. By default 1280x720."),
-        Step = Valued("--step", "SECONDS", "Make every frame this long, and run as fast as possible."),
-        Seed = Valued("--seed", "N", "The random seed."),
-        Frames = Valued("--frames", "N", "Quit after this many frames."),
-        Screenshot = Valued("--screenshot", "FILE", "Save the last frame as PNG."),
-        Link = Valued("--link", "TEXT", "The link that opened the application."),
-        Platform = Valued("--platform", "desktop|android|ios", "The platform that the engine reports.");
+    private const string Description = "Orvalune hosts games written in Lua.";
 
-    private static readonly Option<bool>
-        FullScreen = new("--fullscreen") { Description = "Fill the display." },
-        Headless = new("--headless") { Description = "Run without a window, graphics or a sound device." },
-        Strict = new("--strict") { Description = "End with code 1 at the first uncaught error." };
+    private static readonly Option[] Options =
+    [
+        new("--home", "DIR", "The folder for data, preferences and the log. By default in the user's data folder."),
+        new("--packed", "DIR", "The packed content to run. By default the sample."),
+        new("--settings", "FILE", "JSON to lay over the settings.json beside the program."),
+        new("--size", "WxH", "The size of the window. By default 1280x720."),
+        new("--fullscreen", null, "Fill the display."),
+        new("--headless", null, "Run without a window, graphics or a sound device."),
+        new("--step", "SECONDS", "Make every frame this long, and run as fast as possible."),
+        new("--seed", "N", "The random seed."),
+        new("--frames", "N", "Quit after this many frames."),
+        new("--screenshot", "FILE", "Save the last frame as PNG."),
+        new("--strict", null, "End with code 1 at the first uncaught error."),
+        new("--link", "TEXT", "The link that opened the application."),
+        new("--platform", "desktop|android|ios", "The platform that the engine reports."),
+        new("-?, -h, --help", null, "Show help and usage information"),
+        new("--version", null, "Show version information"),
+    ];
 
     /// <summary>Calls <paramref name="run"/>, unless the arguments only ask for help or the version.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int> run)
     {
-        var command = new RootCommand("Orvalune hosts games written in Lua.")
+        var given = Parse(args);
+        if (given.ContainsKey("--help"))
         {
-            Home, Packed, Settings, Size, FullScreen, Headless, Step, Seed, Frames, Screenshot, Strict, Link, Platform,
-        };
-        command.SetAction(parsed => run(Read(parsed)));
+            Console.Write(Help());
+            return 0;
+        }
 
-        // A link comes from outside, and one that starts with @ must not be taken for a file of further arguments.
-        var result = command.Parse(args, new() { ResponseFileTokenReplacer = null });
-        return result.Errors is [var first, ..]
-            ? throw StartupException.Usage(first.Message)
-            : result.Invoke(new() { EnableDefaultExceptionHandler = false });
+        if (given.ContainsKey("--version"))
+        {
+            Console.WriteLine(typeof(CommandLine).Assembly
+                .GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion);
+            return 0;
+        }
+
+        return run(Read(given));
     }
 
-    private static LaunchOptions Read(ParseResult parsed)
+    /// <summary>Each option given, under its long name, with its value; a switch has "true" or "false".</summary>
+    private static Dictionary<string, string> Parse(string[] args)
     {
-        if (parsed.GetValue(Headless) && parsed.GetValue(Screenshot) is not null)
+        var given = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int at = 0; at < args.Length; at++)
+        {
+            string token = args[at];
+            int equals = token.StartsWith("--", StringComparison.Ordinal) ? token.IndexOf('=', StringComparison.Ordinal) : -1;
+            string name = equals < 0 ? token : token[..equals];
+            var option = Find(name) ?? throw StartupException.Usage($"Unrecognized command or argument '{token}'.");
+
+            string? value = equals < 0 ? null : token[(equals + 1)..];
+            string? next = at + 1 < args.Length ? args[at + 1] : null;
+            if (value is null && next is not null && (option.IsSwitch ? bool.TryParse(next, out _) : Find(next) is null))
+                value = args[++at];
+
+            if (option.IsSwitch && !bool.TryParse(value ??= "true", out _))
+                throw StartupException.Usage($"{option.Name} takes true or false, not '{value}'.");
+            if (value is null)
+                throw StartupException.Usage($"Required argument missing for option: '{option.Name}'.");
+            if (!option.IsSwitch && given.ContainsKey(option.Name))
+                throw StartupException.Usage($"Option '{option.Name}' expects a single argument but 2 were provided.");
+            given[option.Name] = value;
+        }
+
+        return given;
+    }
+
+    private static LaunchOptions Read(Dictionary<string, string> given)
+    {
+        if (Switch("--headless") && given.ContainsKey("--screenshot"))
             throw StartupException.Usage("--screenshot needs a window: leave out --headless.");
-        if (PathOf(Packed) is { } packed && !Directory.Exists(packed))
+        if (PathOf("--packed") is { } packed && !Directory.Exists(packed))
             throw StartupException.Usage($"--packed takes a folder that orvalune-pack has written, and there is no {packed}.");
 
         return new LaunchOptions
         {
-            Home = PathOf(Home) ?? DefaultHome(),
-            Packed = PathOf(Packed) ?? Path.Combine(AppContext.BaseDirectory, "packed"),
-            Settings = PathOf(Settings),
-            Size = Value(Size, ParseSize, $"a size such as 1280x720, at most {Screen.MaxSide} a side") ?? (1280, 720),
-            FullScreen = parsed.GetValue(FullScreen),
-            Headless = parsed.GetValue(Headless),
-            Step = Value(Step, ParseSeconds, "a number of seconds above 0"),
-            Seed = Value(Seed, text => ParseWhole(text, int.MinValue), "a whole number"),
-            Frames = Value(Frames, text => ParseWhole(text, 1), "a whole number from 1"),
-            Screenshot = PathOf(Screenshot),
-            Strict = parsed.GetValue(Strict),
-            Link = parsed.GetValue(Link) ?? "",
-            Platform = Value(Platform, ParsePlatform, "desktop, android or ios") ?? RuntimePlatform.Desktop,
+            Home = PathOf("--home") ?? DefaultHome(),
+            Packed = PathOf("--packed") ?? Path.Combine(AppContext.BaseDirectory, "packed"),
+            Settings = PathOf("--settings"),
+            Size = Value("--size", ParseSize, $"a size such as 1280x720, at most {Screen.MaxSide} a side") ?? (1280, 720),
+            FullScreen = Switch("--fullscreen"),
+            Headless = Switch("--headless"),
+            Step = Value("--step", ParseSeconds, "a number of seconds above 0"),
+            Seed = Value("--seed", text => ParseWhole(text, int.MinValue), "a whole number"),
+            Frames = Value("--frames", text => ParseWhole(text, 1), "a whole number from 1"),
+            Screenshot = PathOf("--screenshot"),
+            Strict = Switch("--strict"),
+            Link = given.GetValueOrDefault("--link", ""),
+            Platform = Value("--platform", ParsePlatform, "desktop, android or ios") ?? RuntimePlatform.Desktop,
         };
 
-        T? Value<T>(Option<string> option, Func<string, T?> parse, string expected) where T : struct =>
-            parsed.GetValue(option) is { } text
-                ? parse(text) ?? throw StartupException.Usage($"{option.Name} takes {expected}, not '{text}'.")
+        bool Switch(string name) => given.TryGetValue(name, out string? value) && bool.Parse(value);
+
+        T? Value<T>(string name, Func<string, T?> parse, string expected) where T : struct =>
+            given.TryGetValue(name, out string? text)
+                ? parse(text) ?? throw StartupException.Usage($"{name} takes {expected}, not '{text}'.")
                 : null;
 
-        string? PathOf(Option<string> option) => parsed.GetValue(option) switch
+        string? PathOf(string name) => given.GetValueOrDefault(name) switch
         {
             null => null,
-            "" => throw StartupException.Usage($"{option.Name} takes a path."),
+            "" => throw StartupException.Usage($"{name} takes a path."),
             var path => Path.GetFullPath(path),
         };
     }
 
-    private static Option<string> Valued(string name, string value, string description) =>
-        new(name) { HelpName = value, Description = description };
+    private static Option? Find(string name) => Array.Find(Options, option => option.Names.Contains(name));
+
+    private static string Help()
+    {
+        var help = new StringBuilder($"Description:\n  {Description}\n\nUsage:\n  orvalune [options]\n\nOptions:\n");
+        string[] heads = Array.ConvertAll(Options, option => option.Head);
+        int width = heads.Max(head => head.Length) + 2;
+        for (int i = 0; i < Options.Length; i++)
+            help.Append("  ").Append(heads[i].PadRight(width)).Append(Options[i].Description).Append('\n');
+        return help.Append('\n').ToString();
+    }
 
     private static string DefaultHome() => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
@@ -102,4 +153,19 @@ internal static class CommandLine
         "ios" => RuntimePlatform.IOS,
         _ => null,
     };
+
+    /// <param name="spelling">The names, the long one last, as help shows them.</param>
+    /// <param name="valueName">What the value is called in help; null for a switch.</param>
+    private sealed class Option(string spelling, string? valueName, string description)
+    {
+        public string Description => description;
+
+        public string[] Names { get; } = spelling.Split(", ");
+
+        public string Name => Names[^1];
+
+        public bool IsSwitch => valueName is null;
+
+        public string Head => valueName is null ? spelling : $"{spelling} <{valueName}>";
+    }
 }

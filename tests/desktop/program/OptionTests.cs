@@ -7,6 +7,9 @@ public sealed class OptionTests : ProgramTest
     [InlineData("--size 1280", 2, "1280x720")]
     [InlineData("--step NaN", 2, "--step")]
     [InlineData("--frames", 2, "--frames")]
+    [InlineData("--frames --headless", 2, "--frames")]
+    [InlineData("--seed 1 --seed=2", 2, "--seed")]
+    [InlineData("--strict=maybe", 2, "true or false")]
     [InlineData("--platform 1", 2, "android")]
     [InlineData("--headless --screenshot a.png", 2, "--headless")]
     [InlineData("--headless --settings /nowhere.json", 2, "/nowhere.json")]
@@ -18,6 +21,21 @@ public sealed class OptionTests : ProgramTest
 
         client.ExpectExit(code);
         Assert.Contains(cure, Assert.Single(client.Lines));
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_lists_every_option_and_starts_nothing(string asking)
+    {
+        var client = Program.Start(asking);
+
+        client.ExpectExit(0);
+        string help = string.Join('\n', client.Lines);
+        Assert.All(
+            ["--home <DIR>", "--packed", "--settings", "--size <WxH>", "--fullscreen", "--headless", "--step", "--seed", "--frames",
+             "--screenshot", "--strict", "--link", "--platform <desktop|android|ios>", "--version"],
+            option => Assert.Contains(option, help));
     }
 
     [Theory]
