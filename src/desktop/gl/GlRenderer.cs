@@ -28,10 +28,12 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
         _gl.Enable(EnableCap.ScissorTest);
         _gl.Disable(EnableCap.Dither);
         GlGeometry.SetDefaults(_gl);
+        // Read now: the context may be on another thread when the engine first asks.
+        Card = new(_gl.GetStringS(StringName.Renderer), $"OpenGL {_gl.GetStringS(StringName.Version)}",
+            _gl.GetStringS(StringName.Vendor));
     }
 
-    public GraphicsCard Card => field ??= new(
-        _gl.GetStringS(StringName.Renderer), $"OpenGL {_gl.GetStringS(StringName.Version)}", _gl.GetStringS(StringName.Vendor));
+    public GraphicsCard Card { get; }
 
     /// <summary>How many draw calls have been made so far.</summary>
     public long DrawCalls { get; private set; }
@@ -49,6 +51,40 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
 
         foreach (ref readonly var item in items)
             Draw(surface, pass, item);
+    }
+
+    /// <summary>
+    /// Compiles, links and draws one pixel with the fallback program. The driver's first compile and first draw each cost
+    /// many milliseconds that no later one does, in tables, code generators and pages of its code touched for the first
+    /// time; this pays them out of the way. It leaves no state that a draw relies on.
+    /// </summary>
+    public void WarmUp()
+    {
+        if (GlShader.LinkPlain(_gl) is not { } program)
+            return;
+
+        var identity = Matrix4x4.Identity;
+        _gl.UniformMatrix4(_gl.GetUniformLocation(program.Handle, "uModel"), 1, false, (float*)&identity);
+        _gl.UniformMatrix4(_gl.GetUniformLocation(program.Handle, "uViewProjection"), 1, false, (float*)&identity);
+        _gl.Uniform4(_gl.GetUniformLocation(program.Handle, "_MainTex_Tiling"), 1f, 1f, 0f, 0f);
+
+        uint layout = _gl.GenVertexArray(), corners = _gl.GenBuffer(), texture = _gl.GenTexture();
+        _gl.BindVertexArray(layout);
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, corners);
+        _gl.BufferData(BufferTargetARB.ArrayBuffer, [-1f, -1f, 0f, 3f, -1f, 0f, -1f, 3f, 0f], BufferUsageARB.StreamDraw);
+        _gl.EnableVertexAttribArray((uint)VertexInput.Position);
+        _gl.VertexAttribPointer((uint)VertexInput.Position, 3, VertexAttribPointerType.Float, false, 0, null);
+        _gl.ActiveTexture(TextureUnit.Texture0);
+        CopyOf(_white).Bind(_white, allowMipmaps: false);
+
+        _gl.SetBlend(BlendMode.Alpha);
+        _gl.Scissor(0, 0, 1, 1);
+        _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+
+        _gl.BindVertexArray(0);
+        _gl.DeleteVertexArray(layout);
+        _gl.DeleteBuffer(corners);
+        _gl.DeleteProgram(program.Handle);
     }
 
     public void Copy(RenderTexture? source, Rect area, RenderTexture target)

@@ -33,16 +33,20 @@ internal sealed class GlShader(GlDevice device) : GlObject(device)
             return known;
 
         uint program = 0;
-        if (!_broken && !TryLink(pass.VertexSource, pass.FragmentSource, features, out program, out string complaint))
+        if (!_broken && !TryLink(Gl, pass.VertexSource, pass.FragmentSource, features, out program, out string complaint))
         {
             _broken = true;
             Log.Error($"Shader '{pass.Shader.Name}' does not compile: {complaint}");
         }
-        if (_broken && !TryLink(PlainVertex, PlainFragment, features, out program, out complaint))
+        if (_broken && !TryLink(Gl, PlainVertex, PlainFragment, features, out program, out complaint))
             throw new InvalidOperationException($"The graphics driver compiles no shader at all: {complaint}");
 
         return _programs[features] = new GlProgram(Gl, program);
     }
+
+    /// <summary>Links anew the program that a pass which does not compile falls back on; null if that fails too.</summary>
+    public static GlProgram? LinkPlain(GL gl) =>
+        TryLink(gl, PlainVertex, PlainFragment, 0, out uint program, out _) ? new GlProgram(gl, program) : null;
 
     public override void Delete()
     {
@@ -50,33 +54,34 @@ internal sealed class GlShader(GlDevice device) : GlObject(device)
             Gl.DeleteProgram(program.Handle);
     }
 
-    private bool TryLink(string vertex, string fragment, ShaderFeatures features, out uint program, out string complaint)
+    private static bool TryLink(
+        GL gl, string vertex, string fragment, ShaderFeatures features, out uint program, out string complaint)
     {
-        program = Gl.CreateProgram();
-        string? failure = Attach(program, ShaderType.VertexShader, Complete("vertex", vertex, features))
-            ?? Attach(program, ShaderType.FragmentShader, Complete("fragment", fragment, features));
+        program = gl.CreateProgram();
+        string? failure = Attach(gl, program, ShaderType.VertexShader, Complete("vertex", vertex, features))
+            ?? Attach(gl, program, ShaderType.FragmentShader, Complete("fragment", fragment, features));
         if (failure is null)
         {
-            Gl.LinkProgram(program);
-            if (Gl.GetProgram(program, ProgramPropertyARB.LinkStatus) == 0)
-                failure = Gl.GetProgramInfoLog(program);
+            gl.LinkProgram(program);
+            if (gl.GetProgram(program, ProgramPropertyARB.LinkStatus) == 0)
+                failure = gl.GetProgramInfoLog(program);
         }
 
         if (failure is not null)
-            Gl.DeleteProgram(program);
+            gl.DeleteProgram(program);
         complaint = failure?.Trim().ReplaceLineEndings("; ") ?? "";
         return failure is null;
     }
 
     /// <summary>Gives the compiler's complaint, or null.</summary>
-    private string? Attach(uint program, ShaderType type, string source)
+    private static string? Attach(GL gl, uint program, ShaderType type, string source)
     {
-        uint stage = Gl.CreateShader(type);
-        Gl.ShaderSource(stage, source);
-        Gl.CompileShader(stage);
-        string? failure = Gl.GetShader(stage, ShaderParameterName.CompileStatus) == 0 ? Gl.GetShaderInfoLog(stage) : null;
-        Gl.AttachShader(program, stage);
-        Gl.DeleteShader(stage);
+        uint stage = gl.CreateShader(type);
+        gl.ShaderSource(stage, source);
+        gl.CompileShader(stage);
+        string? failure = gl.GetShader(stage, ShaderParameterName.CompileStatus) == 0 ? gl.GetShaderInfoLog(stage) : null;
+        gl.AttachShader(program, stage);
+        gl.DeleteShader(stage);
         return failure;
     }
 

@@ -12,6 +12,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
+    private Loan? _loan;
 
     /// <param name="driver">SDL's video driver; null leaves the choice to SDL_VIDEO_DRIVER, or else takes a real display.</param>
     public GameWindow((int Width, int Height) size, bool fullScreen, string? driver = null)
@@ -48,8 +49,33 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Present() => SDL_GL_SwapWindow(_window);
 
+    /// <summary>
+    /// Makes the context current on another thread for <paramref name="work"/>, until the loan is disposed. Meanwhile this
+    /// thread must not touch GL.
+    /// </summary>
+    public IDisposable Lend(Action work)
+    {
+        SDL_GL_MakeCurrent(_window, null);
+        var loan = new Loan(this, Task.Factory.StartNew(() =>
+        {
+            if (!SDL_GL_MakeCurrent(_window, _context))
+                return;
+            try
+            {
+                work();
+            }
+            finally
+            {
+                SDL_GL_MakeCurrent(_window, null);
+            }
+        }, TaskCreationOptions.LongRunning));
+        _loan = loan;
+        return loan;
+    }
+
     public void Dispose()
     {
+        _loan?.Dispose();
         SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(_window);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
@@ -86,5 +112,28 @@ internal sealed unsafe class GameWindow : IDisposable
                 + $"libxfixes3 and libxrandr2, {HeadlessHint}.");
         }
         throw new StartupException($"There is no display to open a window on. Start from a desktop, {HeadlessHint}.");
+    }
+
+    private sealed class Loan(GameWindow window, Task work) : IDisposable
+    {
+        private bool _returned;
+
+        /// <summary>Waits for the work, then makes the context current here again.</summary>
+        public void Dispose()
+        {
+            if (_returned)
+                return;
+
+            _returned = true;
+            try
+            {
+                work.GetAwaiter().GetResult();
+            }
+            finally
+            {
+                if (!SDL_GL_MakeCurrent(window._window, window._context))
+                    throw new InvalidOperationException($"The OpenGL context cannot be taken back: {SDL_GetError()}");
+            }
+        }
     }
 }

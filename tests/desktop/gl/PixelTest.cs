@@ -11,12 +11,11 @@ public abstract class PixelTest : IDisposable
 
     protected static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1), Grey = new(0.5f, 0.5f, 0.5f);
 
-    private readonly GameWindow _window = new((Side, Side), fullScreen: false, driver: "offscreen");
 
     protected PixelTest()
     {
         Gl = new GlRenderer(GameWindow.FindGlFunction);
-        Game = new TestWorld(options => options with { Renderer = Gl, Device = _window.Device });
+        Game = new TestWorld(options => options with { Renderer = Gl, Device = Window.Device });
         Eye = MakeCamera();
     }
 
@@ -26,10 +25,12 @@ public abstract class PixelTest : IDisposable
 
     private protected GlRenderer Gl { get; }
 
+    private protected GameWindow Window { get; } = new((Side, Side), fullScreen: false, driver: "offscreen");
+
     public void Dispose()
     {
         GC.SuppressFinalize(this);
-        using (_window)
+        using (Window)
         using (Gl)
             Game.Dispose();
     }

@@ -14,6 +14,35 @@ public sealed class SceneDrawingTests : PixelTest
     }
 
     [Fact]
+    public void The_context_comes_back_from_the_warm_up_on_another_thread_and_draws_as_before()
+    {
+        int? warmedOn = null;
+        using (Window.Lend(() =>
+        {
+            warmedOn = Environment.CurrentManagedThreadId;
+            Gl.WarmUp();
+        }))
+        {
+        }
+
+        Square(Paint(Red.WithAlpha(0.5f), StockShaders.UI), new(0, 0, -1), side: 6);
+        Square(Paint(Blue), new(2, 0, 0));
+
+        Assert.NotEqual(Environment.CurrentManagedThreadId, warmedOn);
+        Expect((-2, 0, new(0.5f, 0, 0)), (2, 0, new(0.5f, 0, 0.5f)), (4, 0, Color.Black));
+    }
+
+    [Fact]
+    public void The_context_comes_back_from_work_that_fails_and_the_failure_with_it()
+    {
+        var loan = Window.Lend(() => throw new InvalidOperationException("lost"));
+
+        Assert.Equal("lost", Assert.Throws<InvalidOperationException>(loan.Dispose).Message);
+        Square(Paint(Blue));
+        Expect((0, 0, Blue));
+    }
+
+    [Fact]
     public void Sorting_order_outranks_distance_among_renderers_and_camera_canvases()
     {
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
