@@ -24,7 +24,7 @@ internal static class Session
 
         using var window = options.Headless ? null : new GameWindow(options.Size, options.FullScreen);
         using var renderer = window is null ? null : new GlRenderer(GameWindow.FindGlFunction);
-        using var warming = window?.Lend(renderer!.WarmUp);
+        renderer?.WarmUpMeanwhile(window!.Lend);
         var (settings, launch) = (readingSettings.GetAwaiter().GetResult(), readingLaunch.GetAwaiter().GetResult());
         var world = new World(new WorldOptions
         {
@@ -46,7 +46,6 @@ internal static class Session
         {
             Scenes.Load(LaunchBundle.SceneName);
             using var sound = options.Headless ? null : new SoundOutput(world.Mixer, followFrames: options.Step is not null);
-            warming?.Dispose();
             new FrameLoop(world, window, signals, strict, options, profile).Run();
             if (options.Screenshot is { } path)
                 SaveScreenshot(path);

@@ -14,6 +14,7 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
     private readonly GlSurface _screen;
     private readonly Texture _white = new(1, 1, [Color32.White]);
     private readonly uint _bones;
+    private IDisposable? _lent;
 
     public GlRenderer(Func<string, nint> getProcAddress)
     {
@@ -40,6 +41,7 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
 
     public void Draw(in RenderPass pass, ReadOnlySpan<DrawItem> items)
     {
+        TakeBack();
         _device.DeleteAbandoned();
         var surface = SurfaceOf(pass.Target);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Framebuffer);
@@ -52,6 +54,12 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
         foreach (ref readonly var item in items)
             Draw(surface, pass, item);
     }
+
+    /// <summary>
+    /// Has <see cref="WarmUp"/> done on another thread, with the context that <paramref name="lend"/> hands over, while
+    /// this one goes on with work that needs no GL. The first call that does takes the context back.
+    /// </summary>
+    public void WarmUpMeanwhile(Func<Action, IDisposable> lend) => _lent = lend(WarmUp);
 
     /// <summary>
     /// Compiles, links and draws one pixel with the fallback program. The driver's first compile and first draw each cost
@@ -89,6 +97,7 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
 
     public void Copy(RenderTexture? source, Rect area, RenderTexture target)
     {
+        TakeBack();
         GlSurface from = SurfaceOf(source), to = SurfaceOf(target);
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from.Framebuffer);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to.Framebuffer);
@@ -100,6 +109,7 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
     /// <summary>The screen must be read before its buffers are swapped. It reads as opaque, which is how it is shown.</summary>
     public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels)
     {
+        TakeBack();
         pixels = pixels[..(width * height)];
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, SurfaceOf(source).Framebuffer);
         _gl.ReadPixels(x, y, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
@@ -112,9 +122,19 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        TakeBack();
         _white.DestroyNow();
         _device.DeleteAbandoned();
         _gl.DeleteBuffer(_bones);
+    }
+
+    private void TakeBack()
+    {
+        if (_lent is { } lent)
+        {
+            _lent = null;
+            lent.Dispose();
+        }
     }
 
     private void Draw(GlSurface surface, in RenderPass pass, in DrawItem item)

@@ -47,11 +47,15 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public static nint FindGlFunction(string name) => SDL_GL_GetProcAddress(name);
 
-    public void Present() => SDL_GL_SwapWindow(_window);
+    public void Present()
+    {
+        TakeBack();
+        SDL_GL_SwapWindow(_window);
+    }
 
     /// <summary>
-    /// Makes the context current on another thread for <paramref name="work"/>, until the loan is disposed. Meanwhile this
-    /// thread must not touch GL.
+    /// Makes the context current on another thread for <paramref name="work"/>, until the loan is disposed or the window
+    /// presents. Meanwhile this thread must not touch GL.
     /// </summary>
     public IDisposable Lend(Action work)
     {
@@ -75,7 +79,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
-        _loan?.Dispose();
+        TakeBack();
         SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(_window);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
@@ -112,6 +116,15 @@ internal sealed unsafe class GameWindow : IDisposable
                 + $"libxfixes3 and libxrandr2, {HeadlessHint}.");
         }
         throw new StartupException($"There is no display to open a window on. Start from a desktop, {HeadlessHint}.");
+    }
+
+    private void TakeBack()
+    {
+        if (_loan is { } loan)
+        {
+            _loan = null;
+            loan.Dispose();
+        }
     }
 
     private sealed class Loan(GameWindow window, Task work) : IDisposable

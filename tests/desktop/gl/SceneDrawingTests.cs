@@ -14,22 +14,20 @@ public sealed class SceneDrawingTests : PixelTest
     }
 
     [Fact]
-    public void The_context_comes_back_from_the_warm_up_on_another_thread_and_draws_as_before()
+    public void The_first_draw_takes_the_context_back_from_the_warm_up_on_another_thread()
     {
         int? warmedOn = null;
-        using (Window.Lend(() =>
+        Gl.WarmUpMeanwhile(work => Window.Lend(() =>
         {
             warmedOn = Environment.CurrentManagedThreadId;
-            Gl.WarmUp();
-        }))
-        {
-        }
+            work();
+        }));
 
         Square(Paint(Red.WithAlpha(0.5f), StockShaders.UI), new(0, 0, -1), side: 6);
         Square(Paint(Blue), new(2, 0, 0));
 
-        Assert.NotEqual(Environment.CurrentManagedThreadId, warmedOn);
         Expect((-2, 0, new(0.5f, 0, 0)), (2, 0, new(0.5f, 0, 0.5f)), (4, 0, Color.Black));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, Assert.NotNull(warmedOn));
     }
 
     [Fact]
