@@ -12,11 +12,12 @@ internal sealed class SavedMember
     private static readonly ConcurrentDictionary<Type, SavedMember[]> Known = new();
 
     private readonly FieldInfo? _field;
-    private readonly PropertyInfo? _property;
+    private readonly Accessor? _property;
 
     private SavedMember(FieldInfo field) => (_field, Name, Type) = (field, field.Name, field.FieldType);
 
-    private SavedMember(PropertyInfo property) => (_property, Name, Type) = (property, property.Name, property.PropertyType);
+    private SavedMember(PropertyInfo property) =>
+        (_property, Name, Type) = (Accessor.Of(property), property.Name, property.PropertyType);
 
     public string Name { get; }
 
@@ -30,18 +31,72 @@ internal sealed class SavedMember
         .. type.GetProperties(OwnMembers).Where(IsMarked).Select(property => new SavedMember(property)),
     ]);
 
-    public object? Get(object target) => _field is not null ? _field.GetValue(target) : _property!.GetValue(target);
+    public object? Get(object target) => _field is not null ? _field.GetValue(target) : _property!.Get(target);
 
     public void Set(object target, object? value)
     {
         if (_field is not null)
             _field.SetValue(target, value);
         else
-            _property!.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null);
+            _property!.Set(target, value);
     }
 
     private static bool IsMarked(MemberInfo member) => member.IsDefined(typeof(SavedAttribute), inherit: false);
 
     private static bool IsSaved(FieldInfo field) =>
         IsMarked(field) || (field is { IsPublic: true, IsInitOnly: false } && !field.FieldType.IsSubclassOf(typeof(Delegate)));
+
+    /// <summary>
+    /// A property's accessors. Through reflection, each would have a stub emitted and fully optimised at its second call:
+    /// dozens in the first scene alone, each costing more than all of its later calls.
+    /// </summary>
+    private abstract class Accessor
+    {
+        public static Accessor Of(PropertyInfo property)
+        {
+            var owner = property.DeclaringType!;
+            if (owner.IsValueType)
+                return new Reflected(property);
+
+            var made = (Typed)Activator.CreateInstance(typeof(Typed<,>).MakeGenericType(owner, property.PropertyType))!;
+            made.Bind(property.GetMethod ?? throw Incomplete(property), property.SetMethod ?? throw Incomplete(property));
+            return made;
+        }
+
+        public abstract object? Get(object target);
+
+        public abstract void Set(object target, object? value);
+
+        private static InvalidOperationException Incomplete(PropertyInfo property) =>
+            new($"The saved property {property.DeclaringType!.Name}.{property.Name} needs both a getter and a setter.");
+    }
+
+    private abstract class Typed : Accessor
+    {
+        public abstract void Bind(MethodInfo getter, MethodInfo setter);
+    }
+
+    private sealed class Typed<TOwner, TValue> : Typed
+        where TOwner : class
+    {
+        private Func<TOwner, TValue>? _get;
+        private Action<TOwner, TValue>? _set;
+
+        public override void Bind(MethodInfo getter, MethodInfo setter) =>
+            (_get, _set) = (getter.CreateDelegate<Func<TOwner, TValue>>(), setter.CreateDelegate<Action<TOwner, TValue>>());
+
+        public override object? Get(object target) => _get!((TOwner)target);
+
+        // As reflection does, nothing stands for a value type's default.
+        public override void Set(object target, object? value) => _set!((TOwner)target, value is null ? default! : (TValue)value);
+    }
+
+    /// <summary>A struct's property is set on the box, which a delegate cannot reach.</summary>
+    private sealed class Reflected(PropertyInfo property) : Accessor
+    {
+        public override object? Get(object target) => property.GetValue(target);
+
+        public override void Set(object target, object? value) =>
+            property.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null);
+    }
 }
