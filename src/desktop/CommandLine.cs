@@ -35,13 +35,13 @@ internal static class CommandLine
     public static int Run(string[] args, Func<LaunchOptions, int> run)
     {
         var given = Parse(args);
-        if (given.ContainsKey("--help"))
+        if (IsOn(given, "--help"))
         {
             Console.Write(Help());
             return 0;
         }
 
-        if (given.ContainsKey("--version"))
+        if (IsOn(given, "--version"))
         {
             Console.WriteLine(typeof(CommandLine).Assembly
                 .GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion);
@@ -103,7 +103,7 @@ internal static class CommandLine
             Platform = Value("--platform", ParsePlatform, "desktop, android or ios") ?? RuntimePlatform.Desktop,
         };
 
-        bool Switch(string name) => given.TryGetValue(name, out string? value) && bool.Parse(value);
+        bool Switch(string name) => IsOn(given, name);
 
         T? Value<T>(string name, Func<string, T?> parse, string expected) where T : struct =>
             given.TryGetValue(name, out string? text)
@@ -117,6 +117,9 @@ internal static class CommandLine
             var path => Path.GetFullPath(path),
         };
     }
+
+    private static bool IsOn(Dictionary<string, string> given, string name) =>
+        given.TryGetValue(name, out string? value) && bool.Parse(value);
 
     private static Option? Find(string name) => Array.Find(Options, option => option.Names.Contains(name));
 

@@ -41,7 +41,7 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
 
     public void Draw(in RenderPass pass, ReadOnlySpan<DrawItem> items)
     {
-        TakeBack();
+        _lent?.Dispose();
         _device.DeleteAbandoned();
         var surface = SurfaceOf(pass.Target);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Framebuffer);
@@ -76,7 +76,7 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
         _gl.UniformMatrix4(_gl.GetUniformLocation(program.Handle, "uViewProjection"), 1, false, (float*)&identity);
         _gl.Uniform4(_gl.GetUniformLocation(program.Handle, "_MainTex_Tiling"), 1f, 1f, 0f, 0f);
 
-        uint layout = _gl.GenVertexArray(), corners = _gl.GenBuffer(), texture = _gl.GenTexture();
+        uint layout = _gl.GenVertexArray(), corners = _gl.GenBuffer();
         _gl.BindVertexArray(layout);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, corners);
         _gl.BufferData(BufferTargetARB.ArrayBuffer, [-1f, -1f, 0f, 3f, -1f, 0f, -1f, 3f, 0f], BufferUsageARB.StreamDraw);
@@ -97,7 +97,7 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
 
     public void Copy(RenderTexture? source, Rect area, RenderTexture target)
     {
-        TakeBack();
+        _lent?.Dispose();
         GlSurface from = SurfaceOf(source), to = SurfaceOf(target);
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from.Framebuffer);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to.Framebuffer);
@@ -109,7 +109,7 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
     /// <summary>The screen must be read before its buffers are swapped. It reads as opaque, which is how it is shown.</summary>
     public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels)
     {
-        TakeBack();
+        _lent?.Dispose();
         pixels = pixels[..(width * height)];
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, SurfaceOf(source).Framebuffer);
         _gl.ReadPixels(x, y, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
@@ -122,19 +122,10 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        TakeBack();
+        _lent?.Dispose();
         _white.DestroyNow();
         _device.DeleteAbandoned();
         _gl.DeleteBuffer(_bones);
-    }
-
-    private void TakeBack()
-    {
-        if (_lent is { } lent)
-        {
-            _lent = null;
-            lent.Dispose();
-        }
     }
 
     private void Draw(GlSurface surface, in RenderPass pass, in DrawItem item)

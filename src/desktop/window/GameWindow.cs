@@ -49,7 +49,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Present()
     {
-        TakeBack();
+        _loan?.Dispose();
         SDL_GL_SwapWindow(_window);
     }
 
@@ -79,7 +79,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
-        TakeBack();
+        _loan?.Dispose();
         SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(_window);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
@@ -118,20 +118,11 @@ internal sealed unsafe class GameWindow : IDisposable
         throw new StartupException($"There is no display to open a window on. Start from a desktop, {HeadlessHint}.");
     }
 
-    private void TakeBack()
-    {
-        if (_loan is { } loan)
-        {
-            _loan = null;
-            loan.Dispose();
-        }
-    }
-
     private sealed class Loan(GameWindow window, Task work) : IDisposable
     {
         private bool _returned;
 
-        /// <summary>Waits for the work, then makes the context current here again.</summary>
+        /// <summary>Waits for the work, then makes the context current here again; after that, does nothing.</summary>
         public void Dispose()
         {
             if (_returned)
