@@ -1,8 +1,16 @@
+using System.IO.Compression;
+using System.Reflection;
+
 namespace Orvalune.Desktop;
 
 /// <summary>One run of the program: puts the engine together with its back ends, runs it, and takes it apart again.</summary>
 internal static class Session
 {
+    /// <summary>A deflate stream that is one empty last block in the fixed code: three bits here, the end code in the next byte.</summary>
+    private const byte EmptyFinalBlock = 3;
+
+    private static readonly Assembly[] ContentAssemblies = [typeof(Kestrum.AppConst).Assembly];
+
     public static int Run(LaunchOptions options)
     {
         // Before any thread of ours: LuaJIT's loading rearranges the address space.
@@ -22,6 +30,9 @@ internal static class Session
         if (options.Strict)
             Log.Written += strict.Hear;
 
+        // A process's first inflating loads a library, which the launch bundle's thread would wait for until this one had
+        // loaded the graphics driver.
+        BindInflater();
         using var window = options.Headless ? null : new GameWindow(options.Size, options.FullScreen);
         using var renderer = window is null ? null : new GlRenderer(GameWindow.FindGlFunction);
         renderer?.WarmUpMeanwhile(window!.Lend);
@@ -30,7 +41,7 @@ internal static class Session
         {
             Launch = launch,
             Project = launch.Project,
-            ContentAssemblies = [typeof(Kestrum.AppConst).Assembly],
+            ContentAssemblies = ContentAssemblies,
             Seed = options.Seed,
             Repeatable = options.Step is not null,
             Platform = options.Platform,
@@ -59,13 +70,19 @@ internal static class Session
     {
         try
         {
-            return new LaunchBundle();
+            return new LaunchBundle(contentAssemblies: ContentAssemblies);
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             throw new StartupException(
                 $"{LaunchBundle.FileName} is missing or damaged: delete dist/ and run ./build.sh. {failure.Message}");
         }
+    }
+
+    private static void BindInflater()
+    {
+        using var inflater = new DeflateStream(new MemoryStream([EmptyFinalBlock, 0]), CompressionMode.Decompress);
+        inflater.ReadByte();
     }
 
     private static void SaveScreenshot(string path)

@@ -153,6 +153,20 @@ public sealed class BundleTests : PackTest
         Assert.True(failure is IOException or InvalidDataException, $"{failure}");
     }
 
+    [Fact]
+    public void A_launch_bundle_whose_scene_is_damaged_opens_and_leaves_the_fault_to_loading_the_scene()
+    {
+        Write("ui/Room.scene.yaml", "First: {Specimen: {words: Last}}");
+        Packer.Pack(Options);
+        string path = Game.Home["damaged.u3d"];
+        File.WriteAllBytes(path, Rewritten(File.ReadAllBytes(Packed("ui")), "assets/ui/room.scene", bytes => bytes[..^3]));
+
+        Assert.Null(Record.Exception(() => new LaunchBundle(path, [typeof(PackTest).Assembly])));
+        AssetBundle.LoadFromFile(path);
+        Scenes.Load("Room");
+        Assert.Contains("cannot be loaded", Assert.Single(Game.TakeLog()));
+    }
+
     private static Sprite? PictureOf(EngineObject? holder) => ((SceneObject)holder!).RequireComponent<Specimen>().Picture;
 
     /// <returns>An instance, and what stands for a back end's copy of a texture that nothing uses.</returns>

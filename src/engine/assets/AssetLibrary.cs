@@ -146,9 +146,12 @@ internal sealed class AssetLibrary
 
     private AssetFormat FormatOf(BundleEntry entry) => AssetFormat.Of(FindType(entry.Address.Type, typeof(EngineObject)));
 
-    // Brackets and commas would let a stored name compose generic types out of any assembly.
-    private Type? TypeNamed(string name) => _types.GetOrAdd(name, static (name, assemblies) =>
+    /// <summary>The class of that full name in the first of the assemblies that has one.</summary>
+    public static Type? ClassNamed(string name, IEnumerable<Assembly> assemblies) =>
+        // Brackets and commas would let a stored name compose generic types out of any assembly.
         name == "" || name.AsSpan().ContainsAny("[,\\&*")
             ? null
-            : assemblies.Select(assembly => assembly.GetType(name)).FirstOrDefault(type => type is not null), _assemblies);
+            : assemblies.Select(assembly => assembly.GetType(name)).FirstOrDefault(type => type is not null);
+
+    private Type? TypeNamed(string name) => _types.GetOrAdd(name, ClassNamed, _assemblies);
 }

@@ -15,9 +15,19 @@ internal static class SavedBytes
         return stream.ToArray();
     }
 
-    public static SavedRecord Read(byte[] bytes) =>
-        Read(new BinaryReader(new MemoryStream(bytes)), 0) as SavedRecord
-            ?? throw new InvalidDataException("It holds no record.");
+    /// <exception cref="InvalidDataException">The bytes are damaged or cut short.</exception>
+    public static SavedRecord Read(byte[] bytes)
+    {
+        try
+        {
+            return Read(new BinaryReader(new MemoryStream(bytes)), 0) as SavedRecord
+                ?? throw new InvalidDataException("It holds no record.");
+        }
+        catch (Exception failure) when (failure is EndOfStreamException or FormatException)
+        {
+            throw new InvalidDataException("It is cut short or damaged.", failure);
+        }
+    }
 
     private static void Write(BinaryWriter writer, object? value)
     {

@@ -8,6 +8,9 @@ internal sealed class Stage(IRenderBackend? backend)
 
     private readonly DrawQueue _queue = new();
 
+    /// <summary>The overlays', which are gathered before the cameras draw.</summary>
+    private readonly DrawQueue _overlayQueue = new();
+
     public IRenderBackend? Backend => backend;
 
     public Roster<Camera> Cameras { get; } = new();
@@ -40,8 +43,12 @@ internal sealed class Stage(IRenderBackend? backend)
         if (backend is null)
             return;
 
-        backend.Draw(new RenderPass(null) { ClearDepth = true, ClearColor = Color.Black }, []);
+        // Painting the canvases is the longest work of a frame that needs no context, so it comes before the first call
+        // that does: at the start, the context is still busy on another core.
+        var screen = ScreenPass();
+        var overlays = Gather(_overlayQueue, screen, null, Overlays);
 
+        backend.Draw(new RenderPass(null) { ClearDepth = true, ClearColor = Color.Black }, []);
         using (ListPool.Borrow(out List<Camera> cameras))
         {
             Camera.GetAll(cameras);
@@ -53,32 +60,42 @@ internal sealed class Stage(IRenderBackend? backend)
             }
         }
 
-        DrawOverScreen(Overlays);
+        backend.Draw(screen, overlays);
     }
 
     public void DrawOverScreen(Roster<IDrawable> overlays)
     {
+        var screen = ScreenPass();
+        backend?.Draw(screen, Gather(_queue, screen, null, overlays));
+    }
+
+    public void Draw(in RenderPass pass, Camera? camera, Roster<IDrawable> drawables) =>
+        backend?.Draw(pass, Gather(_queue, pass, camera, drawables));
+
+    private static RenderPass ScreenPass()
+    {
         var screen = new RenderPass(null) { ClearDepth = true, IgnoreDepth = true };
         var size = screen.TargetSize;
         screen.ViewProjection = Matrix4x4.CreateOrthographicOffCenter(0, size.X, 0, size.Y, -OverlayDepth, OverlayDepth);
-        Draw(screen, null, overlays);
+        return screen;
     }
 
-    public void Draw(in RenderPass pass, Camera? camera, Roster<IDrawable> drawables)
+    private static ReadOnlySpan<DrawItem> Gather(
+        DrawQueue queue, in RenderPass pass, Camera? camera, Roster<IDrawable> drawables)
     {
-        _queue.Begin(camera, pass);
+        queue.Begin(camera, pass);
         foreach (var drawable in drawables)
         {
             try
             {
-                drawable.Submit(_queue);
+                drawable.Submit(queue);
             }
             catch (Exception failure)
             {
                 Log.Exception(failure);
             }
         }
-        camera?.SubmitSky(_queue);
-        backend?.Draw(pass, _queue.Sort());
+        camera?.SubmitSky(queue);
+        return queue.Sort();
     }
 }
