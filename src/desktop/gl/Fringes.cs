@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Orvalune.Desktop;
@@ -11,16 +12,16 @@ internal static class Fringes
     public static bool HasBlanks(ReadOnlySpan<Color32> pixels) => MemoryMarshal.Cast<Color32, uint>(pixels).Contains(0u);
 
     /// <summary>
-    /// A first upload of a larger picture is bled on all cores: on one, a full-screen picture holds up its frame by some
-    /// milliseconds. Later changes stay on the engine's thread, where a steady frame allocates nothing.
+    /// A first upload of a large picture is bled on all cores, and its mipmaps are made on them: on one, a full-screen
+    /// picture holds up its frame by some milliseconds. Smaller ones stay on the engine's thread, since the first work
+    /// handed to other cores costs more than that, and so do later changes, so that a steady frame allocates nothing.
     /// </summary>
-    private const int AreaPerCore = 1 << 16;
+    private const int AreaPerCore = 1 << 18;
 
     /// <summary>Copies rows, giving each blank pixel the colour of its most opaque neighbour. It stays transparent.</summary>
     public static unsafe void Bleed(ReadOnlySpan<Color32> pixels, int width, int firstRow, Span<Color32> rows, bool first)
     {
-        int rowCount = rows.Length / width;
-        int parts = first ? Math.Clamp(rows.Length / AreaPerCore, 1, Environment.ProcessorCount) : 1;
+        int parts = first ? PartsFor(rows.Length) : 1;
         if (parts == 1)
         {
             BleedRows(pixels, width, firstRow, rows);
@@ -30,12 +31,8 @@ internal static class Fringes
         fixed (Color32* from = pixels, to = rows)
         {
             var (source, length, target) = ((nint)from, pixels.Length, (nint)to);
-            Parallel.For(0, parts, part =>
-            {
-                int start = rowCount * part / parts, end = rowCount * (part + 1) / parts;
-                var bled = new Span<Color32>((Color32*)target + start * width, (end - start) * width);
-                BleedRows(new ReadOnlySpan<Color32>((void*)source, length), width, firstRow + start, bled);
-            });
+            OnCores(rows.Length / width, parts, (start, end) => BleedRows(new ReadOnlySpan<Color32>((void*)source, length),
+                width, firstRow + start, new Span<Color32>((Color32*)target + start * width, (end - start) * width)));
         }
     }
 
@@ -51,27 +48,77 @@ internal static class Fringes
         }
     }
 
-    /// <summary>Makes the next mipmap, in which a pixel counts as much as it is opaque.</summary>
-    public static (int Width, int Height) Halve(ReadOnlySpan<Color32> pixels, int width, int height, Span<Color32> half)
+    /// <summary>The size of the next mipmap.</summary>
+    public static (int Width, int Height) Halved((int Width, int Height) size) => Halved(size.Width, size.Height);
+
+    /// <summary>The size of the next mipmap.</summary>
+    public static (int Width, int Height) Halved(int width, int height) => (Math.Max(width / 2, 1), Math.Max(height / 2, 1));
+
+    /// <summary>
+    /// Makes the next mipmap, in which a pixel counts as much as it is opaque, in a place apart from
+    /// <paramref name="pixels"/>.
+    /// </summary>
+    public static unsafe (int Width, int Height) Halve(
+        ReadOnlySpan<Color32> pixels, int width, int height, Span<Color32> half)
     {
-        int halfWidth = Math.Max(width / 2, 1), halfHeight = Math.Max(height / 2, 1);
-        int right = width > 1 ? 1 : 0, up = height > 1 ? width : 0;
-        for (int y = 0; y < halfHeight; y++)
+        var (halfWidth, halfHeight) = Halved(width, height);
+        int parts = PartsFor(halfWidth * halfHeight);
+        if (parts == 1)
         {
-            for (int x = 0; x < halfWidth; x++)
-            {
-                int at = 2 * y * width + 2 * x;
-                var sum = Weighted(pixels[at]) + Weighted(pixels[at + right])
-                    + Weighted(pixels[at + up]) + Weighted(pixels[at + up + right]);
-                var mean = sum / sum.W + new Vector4(0.5f);
-                half[y * halfWidth + x] = new((byte)mean.X, (byte)mean.Y, (byte)mean.Z, (byte)(sum.W / 4 + 0.5f));
-            }
+            HalveRows(pixels, width, height, half, 0, halfHeight);
+            return (halfWidth, halfHeight);
+        }
+
+        fixed (Color32* from = pixels, to = half)
+        {
+            var (source, length, target, area) = ((nint)from, pixels.Length, (nint)to, half.Length);
+            OnCores(halfHeight, parts, (start, end) => HalveRows(new ReadOnlySpan<Color32>((void*)source, length),
+                width, height, new Span<Color32>((void*)target, area), start, end));
         }
         return (halfWidth, halfHeight);
     }
 
-    // A trace of weight keeps the colours of a picture whose alpha is all zero.
-    private static Vector4 Weighted(Color32 c) => new Vector4(c.R, c.G, c.B, 1) * (c.A + 0.001f);
+    private static int PartsFor(int area) => Math.Clamp(area / AreaPerCore, 1, Environment.ProcessorCount);
+
+    /// <summary>Splits the rows into that many runs, and works on each on a core of its own.</summary>
+    private static void OnCores(int rowCount, int parts, Action<int, int> work) =>
+        Parallel.For(0, parts, part => work(rowCount * part / parts, rowCount * (part + 1) / parts));
+
+    private static void HalveRows(
+        ReadOnlySpan<Color32> pixels, int width, int height, Span<Color32> half, int firstRow, int endRow)
+    {
+        ReadOnlySpan<uint> from = Packed(pixels);
+        var to = MemoryMarshal.Cast<Color32, uint>(half);
+        var (halfWidth, _) = Halved(width, height);
+        int right = width > 1 ? 1 : 0, up = height > 1 ? width : 0;
+        for (int y = firstRow; y < endRow; y++)
+        {
+            for (int x = 0; x < halfWidth; x++)
+            {
+                int at = 2 * y * width + 2 * x;
+                to[y * halfWidth + x] = Mean(from[at], from[at + right], from[at + up], from[at + up + right]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The mean of four packed pixels, in which each counts as much as it is opaque. It is written in whole numbers of the
+    /// packed form because it runs for every pixel of every mipmap: that is several times quicker than through vectors.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint Mean(uint a, uint b, uint c, uint d)
+    {
+        // A trace of weight keeps the colours of a picture whose alpha is all zero.
+        ulong wa = (a >> 24) * 1000 + 1, wb = (b >> 24) * 1000 + 1, wc = (c >> 24) * 1000 + 1, wd = (d >> 24) * 1000 + 1;
+        double scale = 1.0 / (wa + wb + wc + wd);
+        uint alpha = ((a >> 24) + (b >> 24) + (c >> 24) + (d >> 24) + 2) / 4;
+        return Channel(0) | Channel(8) << 8 | Channel(16) << 16 | alpha << 24;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        uint Channel(int shift) =>
+            (uint)(((a >> shift & 0xFF) * wa + (b >> shift & 0xFF) * wb + (c >> shift & 0xFF) * wc + (d >> shift & 0xFF) * wd)
+                * scale + 0.5);
+    }
 
     private static ReadOnlySpan<uint> Packed(ReadOnlySpan<Color32> pixels) => MemoryMarshal.Cast<Color32, uint>(pixels);
 

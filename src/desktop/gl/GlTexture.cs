@@ -22,12 +22,14 @@ internal class GlTexture(GlDevice device) : GlObject(device)
     {
         Gl.BindTexture(Flat, Handle);
         bool mipmaps = texture is { Mipmaps: true } and not RenderTexture;
-        if (texture is not RenderTexture)
-            Refresh(texture, mipmaps);
 
+        // Before the pixels: a driver that is told of mipmaps makes room for every level at once, rather than copying the
+        // texture anew as each level arrives.
         var sampling = (texture.FilterMode, texture.WrapMode, mipmaps && allowMipmaps);
         if (_sampling != sampling)
             Sample((_sampling = sampling).Value);
+        if (texture is not RenderTexture)
+            Refresh(texture, mipmaps);
     }
 
     public override void Delete() => Gl.DeleteTexture(Handle);
@@ -46,8 +48,6 @@ internal class GlTexture(GlDevice device) : GlObject(device)
         (_shape, _version) = ((width, height, mipmaps), version);
         Uploads++;
         var changed = texture.TakeChangedRows();
-        if (reshaped)
-            Allocate(0, width, height);
 
         // A changed row also colours the transparent pixels of the rows beside it.
         int firstRow = reshaped ? 0 : Math.Max(changed.Start.Value - 1, 0);
@@ -58,30 +58,44 @@ internal class GlTexture(GlDevice device) : GlObject(device)
 
     private void UploadMipmaps(ReadOnlySpan<Color32> pixels, int width, int height)
     {
-        // Each level is written over the one before, which is safe because it stays behind the reading.
-        using var scratch = new Scratch(pixels.Length / 2 + 1);
-        var reduced = scratch.Pixels;
+        // Two places, each level made from the other: levels only get smaller, so the first two sizes hold them all.
+        var (one, two) = (Fringes.Halved(width, height), Fringes.Halved(Fringes.Halved(width, height)));
+        int first = one.Width * one.Height;
+        using var scratch = new Scratch(first + two.Width * two.Height);
+        Span<Color32> made = scratch.Pixels[..first], spare = scratch.Pixels[first..];
         for (int level = 1; width > 1 || height > 1; level++)
         {
-            (width, height) = Fringes.Halve(pixels, width, height, reduced);
-            pixels = reduced[..(width * height)];
-            Allocate(level, width, height);
-            Upload(level, pixels, width, 0, height);
+            (width, height) = Fringes.Halve(pixels, width, height, made);
+            pixels = made[..(width * height)];
+            Upload(level, pixels, width, 0, height, whole: true);
+            var written = made;
+            made = spare;
+            spare = written;
         }
     }
 
-    private void Upload(int level, ReadOnlySpan<Color32> pixels, int width, int firstRow, int endRow, bool first = false)
+    /// <param name="whole">The rows are all of the level, which is given its storage anew.</param>
+    private void Upload(int level, ReadOnlySpan<Color32> pixels, int width, int firstRow, int endRow, bool whole = false)
     {
         var rows = pixels[(firstRow * width)..(endRow * width)];
         using var bled = Fringes.HasBlanks(rows) ? new Scratch(rows.Length) : default;
         if (!bled.Pixels.IsEmpty)
         {
-            Fringes.Bleed(pixels, width, firstRow, bled.Pixels, first);
+            Fringes.Bleed(pixels, width, firstRow, bled.Pixels, whole);
             rows = bled.Pixels;
         }
 
-        Gl.TexSubImage2D(Flat, level, 0, firstRow, (uint)width, (uint)(endRow - firstRow),
-            PixelFormat.Rgba, PixelType.UnsignedByte, rows);
+        // Storage made empty and then filled costs the driver a second pass over it.
+        if (whole)
+        {
+            Gl.TexImage2D(Flat, level, InternalFormat.Rgba8, (uint)width, (uint)(endRow - firstRow), 0,
+                PixelFormat.Rgba, PixelType.UnsignedByte, rows);
+        }
+        else
+        {
+            Gl.TexSubImage2D(Flat, level, 0, firstRow, (uint)width, (uint)(endRow - firstRow),
+                PixelFormat.Rgba, PixelType.UnsignedByte, rows);
+        }
     }
 
     private void Sample((FilterMode Filter, WrapMode Wrap, bool Mipmaps) sampling)
