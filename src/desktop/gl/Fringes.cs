@@ -49,9 +49,6 @@ internal static class Fringes
     }
 
     /// <summary>The size of the next mipmap.</summary>
-    public static (int Width, int Height) Halved((int Width, int Height) size) => Halved(size.Width, size.Height);
-
-    /// <summary>The size of the next mipmap.</summary>
     public static (int Width, int Height) Halved(int width, int height) => (Math.Max(width / 2, 1), Math.Max(height / 2, 1));
 
     /// <summary>

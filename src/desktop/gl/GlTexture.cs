@@ -59,7 +59,8 @@ internal class GlTexture(GlDevice device) : GlObject(device)
     private void UploadMipmaps(ReadOnlySpan<Color32> pixels, int width, int height)
     {
         // Two places, each level made from the other: levels only get smaller, so the first two sizes hold them all.
-        var (one, two) = (Fringes.Halved(width, height), Fringes.Halved(Fringes.Halved(width, height)));
+        var one = Fringes.Halved(width, height);
+        var two = Fringes.Halved(one.Width, one.Height);
         int first = one.Width * one.Height;
         using var scratch = new Scratch(first + two.Width * two.Height);
         Span<Color32> made = scratch.Pixels[..first], spare = scratch.Pixels[first..];
