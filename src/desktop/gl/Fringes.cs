@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Orvalune.Desktop;
 
@@ -9,7 +10,27 @@ namespace Orvalune.Desktop;
 /// </summary>
 internal static class Fringes
 {
-    public static bool HasBlanks(ReadOnlySpan<Color32> pixels) => MemoryMarshal.Cast<Color32, uint>(pixels).Contains(0u);
+    /// <summary>
+    /// Whether any pixel is wholly blank. Written out rather than left to the span's search, whose generic code is only
+    /// compiled, unoptimised, when the first picture arrives.
+    /// </summary>
+    public static bool HasBlanks(ReadOnlySpan<Color32> pixels)
+    {
+        var packed = Packed(pixels);
+        ref uint first = ref MemoryMarshal.GetReference(packed);
+        int x = 0;
+        for (; x + Vector128<uint>.Count <= packed.Length; x += Vector128<uint>.Count)
+        {
+            if (Vector128.EqualsAny(Vector128.LoadUnsafe(ref first, (nuint)x), Vector128<uint>.Zero))
+                return true;
+        }
+        for (; x < packed.Length; x++)
+        {
+            if (packed[x] == 0)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>
     /// A first upload of a large picture is bled on all cores, and its mipmaps are made on them: on one, a full-screen
@@ -17,6 +38,8 @@ internal static class Fringes
     /// handed to other cores costs more than that, and so do later changes, so that a steady frame allocates nothing.
     /// </summary>
     private const int AreaPerCore = 1 << 18;
+
+    private const uint ColorBits = 0x00FFFFFF;
 
     /// <summary>Copies rows, giving each blank pixel the colour of its most opaque neighbour. It stays transparent.</summary>
     public static unsafe void Bleed(ReadOnlySpan<Color32> pixels, int width, int firstRow, Span<Color32> rows, bool first)
@@ -119,16 +142,43 @@ internal static class Fringes
 
     private static ReadOnlySpan<uint> Packed(ReadOnlySpan<Color32> pixels) => MemoryMarshal.Cast<Color32, uint>(pixels);
 
-    // Alpha is the top byte of a packed pixel, so the greatest is the most opaque.
+    // Alpha is the top byte of a packed pixel, so the greatest is the most opaque. A pixel's neighbours are the eight
+    // around it: the most opaque of each column of three is taken, then the most opaque of three columns side by side.
     private static void BleedRow(ReadOnlySpan<uint> below, ReadOnlySpan<uint> row, ReadOnlySpan<uint> above, Span<uint> bled)
     {
-        const uint ColorBits = 0x00FFFFFF;
-        uint left = 0, middle = Math.Max(row[0], Math.Max(below[0], above[0]));
-        for (int x = 0; x < row.Length; x++)
+        BleedOne(below, row, above, bled, 0);
+
+        // Four at a time wherever a pixel has neighbours on both sides.
+        ref uint low = ref MemoryMarshal.GetReference(below), own = ref MemoryMarshal.GetReference(row);
+        ref uint high = ref MemoryMarshal.GetReference(above), made = ref MemoryMarshal.GetReference(bled);
+        var colour = Vector128.Create(ColorBits);
+        int x = 1;
+        for (; x + Vector128<uint>.Count < row.Length; x += Vector128<uint>.Count)
         {
-            uint right = x + 1 < row.Length ? Math.Max(row[x + 1], Math.Max(below[x + 1], above[x + 1])) : 0;
-            bled[x] = row[x] != 0 ? row[x] : Math.Max(middle, Math.Max(left, right)) & ColorBits;
-            (left, middle) = (middle, right);
+            var at = (nuint)x;
+            var pixel = Vector128.LoadUnsafe(ref own, at);
+            var nearest = Vector128.Max(Column(ref low, ref own, ref high, at - 1),
+                Vector128.Max(Column(ref low, ref own, ref high, at), Column(ref low, ref own, ref high, at + 1)));
+            Vector128.ConditionalSelect(Vector128.Equals(pixel, Vector128<uint>.Zero), nearest & colour, pixel)
+                .StoreUnsafe(ref made, at);
         }
+        for (; x < row.Length; x++)
+            BleedOne(below, row, above, bled, x);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<uint> Column(ref uint below, ref uint row, ref uint above, nuint at) =>
+        Vector128.Max(Vector128.LoadUnsafe(ref row, at),
+            Vector128.Max(Vector128.LoadUnsafe(ref below, at), Vector128.LoadUnsafe(ref above, at)));
+
+    private static void BleedOne(ReadOnlySpan<uint> below, ReadOnlySpan<uint> row, ReadOnlySpan<uint> above, Span<uint> bled, int x)
+    {
+        if (x >= row.Length)
+            return;
+
+        uint nearest = 0;
+        for (int column = Math.Max(x - 1, 0); column <= x + 1 && column < row.Length; column++)
+            nearest = Math.Max(nearest, Math.Max(row[column], Math.Max(below[column], above[column])));
+        bled[x] = row[x] != 0 ? row[x] : nearest & ColorBits;
     }
 }
