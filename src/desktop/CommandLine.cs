@@ -27,7 +27,7 @@ internal static class CommandLine
         new("--strict", null, "End with code 1 at the first uncaught error."),
         new("--link", "TEXT", "The link that opened the application."),
         new("--platform", "desktop|android|ios", "The platform that the engine reports."),
-        new("-?, -h, --help", null, "Show help and usage information"),
+        new("--help", null, "Show help and usage information", aliases: ["-?", "-h"]),
         new("--version", null, "Show version information"),
     ];
 
@@ -91,24 +91,29 @@ internal static class CommandLine
             Home = PathOf("--home") ?? DefaultHome(),
             Packed = PathOf("--packed") ?? Path.Combine(AppContext.BaseDirectory, "packed"),
             Settings = PathOf("--settings"),
-            Size = Value("--size", ParseSize, $"a size such as 1280x720, at most {Screen.MaxSide} a side") ?? (1280, 720),
+            Size = Text("--size") is not { } size ? (1280, 720)
+                : ParseSize(size) ?? throw Wrong("--size", $"a size such as 1280x720, at most {Screen.MaxSide} a side"),
             FullScreen = Switch("--fullscreen"),
             Headless = Switch("--headless"),
-            Step = Value("--step", ParseSeconds, "a number of seconds above 0"),
-            Seed = Value("--seed", text => ParseWhole(text, int.MinValue), "a whole number"),
-            Frames = Value("--frames", text => ParseWhole(text, 1), "a whole number from 1"),
+            Step = Text("--step") is not { } step ? null
+                : ParseSeconds(step) ?? throw Wrong("--step", "a number of seconds above 0"),
+            Seed = Text("--seed") is not { } seed ? null : ParseWhole(seed, int.MinValue) ?? throw Wrong("--seed", "a whole number"),
+            Frames = Text("--frames") is not { } frames ? null
+                : ParseWhole(frames, 1) ?? throw Wrong("--frames", "a whole number from 1"),
             Screenshot = PathOf("--screenshot"),
             Strict = Switch("--strict"),
             Link = given.GetValueOrDefault("--link", ""),
-            Platform = Value("--platform", ParsePlatform, "desktop, android or ios") ?? RuntimePlatform.Desktop,
+            Platform = Text("--platform") is not { } platform ? RuntimePlatform.Desktop
+                : ParsePlatform(platform) ?? throw Wrong("--platform", "desktop, android or ios"),
         };
 
         bool Switch(string name) => IsOn(given, name);
 
-        T? Value<T>(string name, Func<string, T?> parse, string expected) where T : struct =>
-            given.TryGetValue(name, out string? text)
-                ? parse(text) ?? throw StartupException.Usage($"{name} takes {expected}, not '{text}'.")
-                : null;
+        // Each value is read in its own words rather than by one generic helper, whose code would be compiled at start-up.
+        string? Text(string name) => given.GetValueOrDefault(name);
+
+        StartupException Wrong(string name, string expected) =>
+            StartupException.Usage($"{name} takes {expected}, not '{given[name]}'.");
 
         string? PathOf(string name) => given.GetValueOrDefault(name) switch
         {
@@ -157,18 +162,19 @@ internal static class CommandLine
         _ => null,
     };
 
-    /// <param name="spelling">The names, the long one last, as help shows them.</param>
+    /// <param name="name">The long name.</param>
     /// <param name="valueName">What the value is called in help; null for a switch.</param>
-    private sealed class Option(string spelling, string? valueName, string description)
+    /// <param name="aliases">Short names, which help shows before the long one.</param>
+    private sealed class Option(string name, string? valueName, string description, string[]? aliases = null)
     {
         public string Description => description;
 
-        public string[] Names { get; } = spelling.Split(", ");
+        public string[] Names { get; } = [.. aliases ?? [], name];
 
-        public string Name => Names[^1];
+        public string Name => name;
 
         public bool IsSwitch => valueName is null;
 
-        public string Head => valueName is null ? spelling : $"{spelling} <{valueName}>";
+        public string Head => valueName is null ? string.Join(", ", Names) : $"{string.Join(", ", Names)} <{valueName}>";
     }
 }

@@ -8,12 +8,13 @@ internal sealed class StopSignals : IDisposable
     private readonly PosixSignalRegistration[] _registrations;
     private volatile bool _received;
 
-    public StopSignals() => _registrations = Array.ConvertAll(
-        [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP], signal => PosixSignalRegistration.Create(signal, Receive));
+    public StopSignals() => _registrations = [Hear(PosixSignal.SIGINT), Hear(PosixSignal.SIGTERM), Hear(PosixSignal.SIGHUP)];
 
     public bool Received => _received;
 
     public void Dispose() => Array.ForEach(_registrations, registration => registration.Dispose());
+
+    private PosixSignalRegistration Hear(PosixSignal signal) => PosixSignalRegistration.Create(signal, Receive);
 
     private void Receive(PosixSignalContext context)
     {

@@ -16,12 +16,13 @@ internal static unsafe class LuaLibrary
     /// <summary>LuaJIT itself is larger, so it cannot land in a hole smaller than this.</summary>
     private const long SmallestHole = 256 << 10;
 
-    private static readonly Lazy<nint> LuaJit = new(LoadInOpenSpace);
+    private static readonly Lock Loading = new();
+    private static nint _luaJit;
 
     /// <summary>A state with the standard libraries open. No script has run yet, so opening them cannot raise.</summary>
     public static nint NewState()
     {
-        _ = LuaJit.Value;
+        _ = LuaJit;
         nint state = luaL_newstate();
         if (state == 0)
             throw new InvalidOperationException("There is no memory for a Lua state.");
@@ -30,9 +31,19 @@ internal static unsafe class LuaLibrary
         return state;
     }
 
-    public static nint Export(string name) => NativeLibrary.GetExport(LuaJit.Value, name);
+    public static nint Export(string name) => NativeLibrary.GetExport(LuaJit, name);
 
     public static nint Export(string file, string package, string name) => NativeLibrary.GetExport(Load(file, package), name);
+
+    /// <summary>Loaded on first use. A lock, not a lazy value, whose code would be compiled at start-up first.</summary>
+    private static nint LuaJit
+    {
+        get
+        {
+            lock (Loading)
+                return _luaJit != 0 ? _luaJit : _luaJit = LoadInOpenSpace();
+        }
+    }
 
     /// <summary>
     /// The compiler needs free addresses within a jump of its own code, and among the runtime's reservations it often finds
