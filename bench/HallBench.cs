@@ -22,7 +22,6 @@ internal sealed class HallBench : Benchmark
         using var server = new ChildProcess("dist/orvalune-practice", ["--port", "0", "--modules", files["modules"]]);
         string address = server.WaitForLine("Listening on").Split(' ')[^1];
 
-        SystemLibraries.Load();
         Orvalune.Platform.Port.Current = DesktopPort.Create();
         using var window = new GameWindow(Size, fullScreen: false, driver: "offscreen");
         using var renderer = new GlRenderer(GameWindow.FindGlFunction);

@@ -1,4 +1,8 @@
 using Orvalune.Bench;
+using Orvalune.Desktop;
+
+// LuaJIT first, as the client loads it, before this process has threads and mappings that would crowd its compiler out.
+SystemLibraries.Load();
 
 // Runs the benchmarks whose class names contain one of the arguments, or all of them.
 var all = typeof(Benchmark).Assembly.GetTypes()
