@@ -97,7 +97,8 @@ internal static class CommandLine
             Headless = Switch("--headless"),
             Step = Text("--step") is not { } step ? null
                 : ParseSeconds(step) ?? throw Wrong("--step", "a number of seconds above 0"),
-            Seed = Text("--seed") is not { } seed ? null : ParseWhole(seed, int.MinValue) ?? throw Wrong("--seed", "a whole number"),
+            Seed = Text("--seed") is not { } seed ? null
+                : ParseWhole(seed, int.MinValue) ?? throw Wrong("--seed", "a whole number"),
             Frames = Text("--frames") is not { } frames ? null
                 : ParseWhole(frames, 1) ?? throw Wrong("--frames", "a whole number from 1"),
             Screenshot = PathOf("--screenshot"),

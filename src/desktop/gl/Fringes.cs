@@ -171,7 +171,8 @@ internal static class Fringes
         Vector128.Max(Vector128.LoadUnsafe(ref row, at),
             Vector128.Max(Vector128.LoadUnsafe(ref below, at), Vector128.LoadUnsafe(ref above, at)));
 
-    private static void BleedOne(ReadOnlySpan<uint> below, ReadOnlySpan<uint> row, ReadOnlySpan<uint> above, Span<uint> bled, int x)
+    private static void BleedOne(
+        ReadOnlySpan<uint> below, ReadOnlySpan<uint> row, ReadOnlySpan<uint> above, Span<uint> bled, int x)
     {
         if (x >= row.Length)
             return;

@@ -35,7 +35,10 @@ internal static unsafe class LuaLibrary
 
     public static nint Export(string file, string package, string name) => NativeLibrary.GetExport(Load(file, package), name);
 
-    /// <summary>Loaded on first use. A lock, not a lazy value, whose code would be compiled at start-up first.</summary>
+    /// <summary>
+    /// Loaded on first use, under a lock: a lazy value of this type has no code compiled ahead, and would be compiled at
+    /// start-up.
+    /// </summary>
     private static nint LuaJit
     {
         get

@@ -54,9 +54,11 @@ public sealed class FringesTests
                 var nearest = own;
                 if (own == default)
                 {
-                    nearest = Enumerable.Range(-1, 3).SelectMany(dy => Enumerable.Range(-1, 3), (dy, dx) => (X: x + dx, Y: y + dy))
+                    nearest = Enumerable.Range(-1, 3)
+                        .SelectMany(dy => Enumerable.Range(-1, 3), (dy, dx) => (X: x + dx, Y: y + dy))
                         .Where(near => near.X >= 0 && near.X < width && near.Y >= 0 && near.Y < height)
-                        .Select(near => pixels[near.Y * width + near.X]).MaxBy(near => (uint)near.A << 24 | (uint)near.B << 16 | (uint)near.G << 8 | near.R);
+                        .Select(near => pixels[near.Y * width + near.X])
+                        .MaxBy(near => (uint)near.A << 24 | (uint)near.B << 16 | (uint)near.G << 8 | near.R);
                     nearest.A = 0;
                 }
                 Assert.Equal(nearest, bled[y * width + x]);
