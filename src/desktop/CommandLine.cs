@@ -176,6 +176,6 @@ internal static class CommandLine
 
         public bool IsSwitch => valueName is null;
 
-        public string Head => valueName is null ? string.Join(", ", Names) : $"{string.Join(", ", Names)} <{valueName}>";
+        public string Head => string.Join(", ", Names) + (valueName is null ? "" : $" <{valueName}>");
     }
 }

@@ -174,9 +174,6 @@ internal static class Fringes
     private static void BleedOne(
         ReadOnlySpan<uint> below, ReadOnlySpan<uint> row, ReadOnlySpan<uint> above, Span<uint> bled, int x)
     {
-        if (x >= row.Length)
-            return;
-
         uint nearest = 0;
         for (int column = Math.Max(x - 1, 0); column <= x + 1 && column < row.Length; column++)
             nearest = Math.Max(nearest, Math.Max(row[column], Math.Max(below[column], above[column])));
