@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Orvalune.Engine;
 
 /// <summary>A text, or without one a rounded box, in pixels from the screen's top left.</summary>
@@ -22,7 +20,7 @@ internal sealed class GuiPainter : IDrawable
     private const int StepsInPixel = 3;
 
     private readonly List<GuiMark> _marks = [];
-    private readonly List<UiBatch> _batches = [];
+    private readonly StructList<UiBatch> _batches = new();
     private readonly DynamicMesh _mesh = new();
     private readonly TextGenerator _generator = new();
     private readonly Roster<IDrawable> _self = new();
@@ -66,7 +64,7 @@ internal sealed class GuiPainter : IDrawable
                 Paint(mark with { Place = FromBottom(mark.Place), Clip = FromBottom(mark.Clip) });
         }
         while (version != Font.Version);
-        queue.Add(_mesh, CollectionsMarshal.AsSpan(_batches), Matrix4x4.Identity, new(0, 0, default));
+        queue.Add(_mesh, _batches.ReadOnly, Matrix4x4.Identity, new(0, 0, default));
     }
 
     private static Rect FromBottom(Rect place) => place with { Y = Screen.Height - place.YMax };
@@ -80,8 +78,8 @@ internal sealed class GuiPainter : IDrawable
             PaintText(mark);
 
         var batch = new UiBatch(first, _mesh.Indices.Length - first, mark.Text is null ? Disc : Font.Texture, null, mark.Clip);
-        if (_batches is [.., var last] && last.Texture == batch.Texture && last.Clip == batch.Clip)
-            _batches[^1] = last with { IndexCount = last.IndexCount + batch.IndexCount };
+        if (_batches.Count > 0 && _batches.Last.Texture == batch.Texture && _batches.Last.Clip == batch.Clip)
+            _batches.Last.IndexCount += batch.IndexCount;
         else
             _batches.Add(batch);
     }

@@ -16,8 +16,9 @@ public sealed class HttpService : IDisposable
 {
     private readonly CancellationTokenSource _closing = new();
 
-    // The system sets these per pool of connections, so requests that differ in them cannot share one.
-    private readonly Dictionary<(double ConnectTimeout, ICertificateCheck? Check, bool IsLocal), HttpClient> _clients = [];
+    // The system sets these per pool of connections, so requests that differ in them cannot share one. Made with the
+    // first request: a run that makes none never loads the system's HTTP library.
+    private Dictionary<(double ConnectTimeout, ICertificateCheck? Check, bool IsLocal), HttpClient>? _clients;
     private CookieContainer? _cookies;
 
     /// <summary>The seconds that a new request gives itself to connect.</summary>
@@ -36,6 +37,7 @@ public sealed class HttpService : IDisposable
     public HttpClient ClientFor(Uri address, double? connectTimeout = null, ICertificateCheck? check = null)
     {
         var key = (ConnectTimeout: connectTimeout ?? ConnectTimeout, check, address.IsLoopback);
+        _clients ??= [];
         if (_clients.TryGetValue(key, out var client))
             return client;
 
@@ -56,6 +58,9 @@ public sealed class HttpService : IDisposable
     public void Dispose()
     {
         _closing.Cancel();
+        if (_clients is null)
+            return;
+
         foreach (var client in _clients.Values)
             client.Dispose();
     }

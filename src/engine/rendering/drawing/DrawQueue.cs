@@ -1,13 +1,11 @@
-using System.Runtime.InteropServices;
-
 namespace Orvalune.Engine;
 
 /// <summary>Gathers what one camera sees, or the overlays, and puts it in the order of drawing.</summary>
 internal sealed class DrawQueue
 {
-    private readonly List<DrawItem> _items = [];
-    private readonly List<Place> _places = [];
-    private readonly List<DrawItem> _sorted = [];
+    private readonly StructList<DrawItem> _items = new();
+    private readonly StructList<Place> _places = new();
+    private readonly StructList<DrawItem> _sorted = new();
     private Frustum _frustum;
     private Vector3 _eye;
     private Vector3 _forward;
@@ -71,32 +69,33 @@ internal sealed class DrawQueue
 
     public ReadOnlySpan<DrawItem> Sort()
     {
-        CollectionsMarshal.AsSpan(_places).Sort();
+        _places.Sort(default(PlaceOrder));
         _sorted.Clear();
-        foreach (var place in _places)
+        foreach (ref readonly var place in _places.ReadOnly)
         {
-            ref readonly var item = ref CollectionsMarshal.AsSpan(_items)[place.Index];
-            if (_sorted.Count > 0 && Continues(CollectionsMarshal.AsSpan(_sorted)[^1], item))
-                CollectionsMarshal.AsSpan(_sorted)[^1].IndexCount += item.IndexCount;
+            ref readonly var item = ref _items[place.Index];
+            if (_sorted.Count > 0 && Continues(_sorted.Last, item))
+                _sorted.Last.IndexCount += item.IndexCount;
             else
                 _sorted.Add(item);
         }
-        return CollectionsMarshal.AsSpan(_sorted);
+        return _sorted.ReadOnly;
     }
 
     private bool Continues(in DrawItem last, in DrawItem next) =>
         last.Geometry == SharedMesh && next.Geometry == SharedMesh && last.FirstIndex + last.IndexCount == next.FirstIndex
         && last.Material == next.Material && last.Texture == next.Texture && last.Pass == next.Pass;
 
-    private readonly record struct Place(bool Opaque, int Layer, int Order, int Queue, float Distance, int Index)
-        : IComparable<Place>
+    private readonly record struct Place(bool Opaque, int Layer, int Order, int Queue, float Distance, int Index);
+
+    /// <summary>The opaque first; then by layer, order and queue; then from near to far, or for the rest far to near.</summary>
+    private readonly struct PlaceOrder : IComparer<Place>
     {
-        public int CompareTo(Place other) =>
-            Opaque != other.Opaque ? other.Opaque.CompareTo(Opaque)
-            : Layer != other.Layer ? Layer.CompareTo(other.Layer)
-            : Order != other.Order ? Order.CompareTo(other.Order)
-            : Queue != other.Queue ? Queue.CompareTo(other.Queue)
-            : Distance.CompareTo(other.Distance) is var nearer and not 0 ? nearer
-            : Index.CompareTo(other.Index);
+        public int Compare(Place one, Place other) =>
+            one.Opaque != other.Opaque ? other.Opaque.CompareTo(one.Opaque)
+            : one.Layer != other.Layer ? one.Layer.CompareTo(other.Layer)
+            : one.Order != other.Order ? one.Order.CompareTo(other.Order)
+            : one.Queue != other.Queue ? one.Queue.CompareTo(other.Queue)
+            : one.Distance.CompareTo(other.Distance);
     }
 }

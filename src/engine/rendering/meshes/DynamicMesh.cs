@@ -5,14 +5,14 @@ namespace Orvalune.Engine;
 /// <summary>Triangles that may be written anew in every frame without allocating.</summary>
 public sealed class DynamicMesh : IResident, IDisposable
 {
-    private readonly List<UiVertex> _vertices = [];
+    private readonly StructList<UiVertex> _vertices = new();
     private readonly List<int> _indices = [];
 
     public int Version { get; private set; }
 
     IDisposable? IResident.Copy { get; set; }
 
-    public ReadOnlySpan<UiVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+    public ReadOnlySpan<UiVertex> Vertices => _vertices.ReadOnly;
 
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
 
@@ -24,10 +24,19 @@ public sealed class DynamicMesh : IResident, IDisposable
     }
 
     /// <summary>Makes room for more vertices, all of which the caller must write.</summary>
-    public Span<UiVertex> AddVertices(int count) => Grow(_vertices, count);
+    public Span<UiVertex> AddVertices(int count)
+    {
+        Version++;
+        return _vertices.Extend(count);
+    }
 
     /// <summary>Makes room for more indices, three a triangle, all of which the caller must write.</summary>
-    public Span<int> AddIndices(int count) => Grow(_indices, count);
+    public Span<int> AddIndices(int count)
+    {
+        Version++;
+        CollectionsMarshal.SetCount(_indices, _indices.Count + count);
+        return CollectionsMarshal.AsSpan(_indices)[^count..];
+    }
 
     /// <summary>Adds two triangles and gives their four corners, to be written in order around the quad.</summary>
     public Span<UiVertex> AddQuad()
@@ -53,16 +62,9 @@ public sealed class DynamicMesh : IResident, IDisposable
     public Span<UiVertex> Edit(int first, int count)
     {
         Version++;
-        return CollectionsMarshal.AsSpan(_vertices).Slice(first, count);
+        return _vertices.Slice(first, count);
     }
 
     /// <summary>Frees the back end's copy. The mesh can still be used.</summary>
     public void Dispose() => this.DropCopy();
-
-    private Span<T> Grow<T>(List<T> list, int count)
-    {
-        Version++;
-        CollectionsMarshal.SetCount(list, list.Count + count);
-        return CollectionsMarshal.AsSpan(list)[^count..];
-    }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Orvalune.Engine;
 
 /// <summary>
@@ -8,8 +6,8 @@ namespace Orvalune.Engine;
 /// </summary>
 internal sealed class CanvasBatcher
 {
-    private readonly List<Stroke> _strokes = [];
-    private readonly List<UiBatch> _batches = [];
+    private readonly StructList<Stroke> _strokes = new();
+    private readonly StructList<UiBatch> _batches = new();
     private int _count;
     private bool _changed;
     private Canvas _root = null!;
@@ -18,7 +16,7 @@ internal sealed class CanvasBatcher
     /// <summary>In the root canvas's space, where the clip rectangles are upright.</summary>
     public DynamicMesh Mesh { get; } = new();
 
-    public ReadOnlySpan<UiBatch> Batches => CollectionsMarshal.AsSpan(_batches);
+    public ReadOnlySpan<UiBatch> Batches => _batches.ReadOnly;
 
     public void Begin(Canvas root, in Matrix4x4 worldToCanvas) =>
         (_count, _changed, _root, _worldToCanvas) = (0, false, root, worldToCanvas);
@@ -31,7 +29,7 @@ internal sealed class CanvasBatcher
         var stroke = new Stroke(
             graphic, graphic.GeometryVersion, graphic.Transform.Version,
             tint, graphic.MainTexture, graphic.Material, clip, stencil);
-        ref var last = ref CollectionsMarshal.AsSpan(_strokes)[_count];
+        ref var last = ref _strokes[_count];
         if (!_changed && stroke != last)
             StartOver();
 
@@ -45,7 +43,7 @@ internal sealed class CanvasBatcher
     {
         if (!_changed && _count != _strokes.Count)
             StartOver();
-        CollectionsMarshal.SetCount(_strokes, _count);
+        _strokes.Truncate(_count);
     }
 
     /// <summary>Begins the mesh anew with the strokes of this frame so far.</summary>
@@ -54,8 +52,8 @@ internal sealed class CanvasBatcher
         _changed = true;
         Mesh.Clear();
         _batches.Clear();
-        foreach (ref readonly var stroke in CollectionsMarshal.AsSpan(_strokes)[.._count])
-            Write(stroke);
+        for (int i = 0; i < _count; i++)
+            Write(_strokes[i]);
     }
 
     private void Write(in Stroke stroke)
@@ -104,7 +102,7 @@ internal sealed class CanvasBatcher
         var material = run.Material ?? stroke.Material;
         if (_batches.Count > 0)
         {
-            ref var last = ref CollectionsMarshal.AsSpan(_batches)[^1];
+            ref var last = ref _batches.Last;
             if (last.Texture == run.Texture && last.Material == material && last.Clip == stroke.Clip
                 && last.Stencil == stroke.Stencil)
             {

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Orvalune.Engine;
 
 /// <summary>An object that matters to the drawing of a canvas. The nodes below it follow it, up to <see cref="End"/>.</summary>
@@ -12,7 +10,7 @@ internal record struct CanvasNode(
 /// </summary>
 internal sealed class CanvasSheet(Canvas canvas) : IDisposable
 {
-    private readonly List<CanvasNode> _nodes = [];
+    private readonly StructList<CanvasNode> _nodes = new();
     private readonly CanvasPainter _painter = new();
 
     public Canvas Canvas => canvas;
@@ -22,7 +20,7 @@ internal sealed class CanvasSheet(Canvas canvas) : IDisposable
     /// <summary>How many nodes the sheets before this one have.</summary>
     public int FirstDepth { get; private set; }
 
-    public ReadOnlySpan<CanvasNode> Nodes => CollectionsMarshal.AsSpan(_nodes);
+    public ReadOnlySpan<CanvasNode> Nodes => _nodes.ReadOnly;
 
     public DrawOrder Order => new(SortingLayers.IndexOf(canvas.SortingLayerName), canvas.SortingOrder, Root.Transform.Position);
 
@@ -76,6 +74,6 @@ internal sealed class CanvasSheet(Canvas canvas) : IDisposable
         }
 
         if (matters)
-            CollectionsMarshal.AsSpan(_nodes)[place].End = _nodes.Count;
+            _nodes[place].End = _nodes.Count;
     }
 }

@@ -7,9 +7,9 @@ namespace Orvalune.Engine;
 /// </summary>
 public sealed class VertexBuilder
 {
-    private readonly List<UiVertex> _vertices = [];
+    private readonly StructList<UiVertex> _vertices = new();
     private readonly List<int> _indices = [];
-    private List<Section>? _sections;
+    private readonly StructList<Section> _sections = new();
 
     public int VertexCount => _vertices.Count;
 
@@ -17,26 +17,26 @@ public sealed class VertexBuilder
 
     /// <summary>A view through which the vertices can be changed in place, until one is added.</summary>
     [HostOnly]
-    public Span<UiVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+    public Span<UiVertex> Vertices => _vertices.Span;
 
     [HostOnly]
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
 
-    internal ReadOnlySpan<Section> Sections => CollectionsMarshal.AsSpan(_sections);
+    internal ReadOnlySpan<Section> Sections => _sections.ReadOnly;
 
     public void Clear()
     {
         _vertices.Clear();
         _indices.Clear();
-        _sections?.Clear();
+        _sections.Clear();
     }
 
     /// <summary>Draws the triangles added from here on with another texture and material than the graphic's own.</summary>
     /// <param name="material">Null for the graphic's.</param>
     public void UseTexture(Texture? texture, Material? material = null)
     {
-        if (Sections is not [.., var last] || last.Texture != texture || last.Material != material)
-            (_sections ??= []).Add(new(IndexCount, texture, material));
+        if (_sections.Count == 0 || _sections.Last.Texture != texture || _sections.Last.Material != material)
+            _sections.Add(new(IndexCount, texture, material));
     }
 
     [HostOnly]
@@ -55,7 +55,8 @@ public sealed class VertexBuilder
     public void AddQuad(in UiVertex topLeft, in UiVertex topRight, in UiVertex bottomRight, in UiVertex bottomLeft)
     {
         int first = VertexCount;
-        _vertices.AddRange(topLeft, topRight, bottomRight, bottomLeft);
+        var corners = _vertices.Extend(4);
+        (corners[0], corners[1], corners[2], corners[3]) = (topLeft, topRight, bottomRight, bottomLeft);
         _indices.AddRange(first, first + 1, first + 2, first + 2, first + 3, first);
     }
 
@@ -80,10 +81,11 @@ public sealed class VertexBuilder
     public void SetStream(List<UiVertex> stream)
     {
         if (stream.Count != IndexCount)
-            _sections?.Clear();
+            _sections.Clear();
 
         _vertices.Clear();
-        _vertices.AddRange(stream);
+        foreach (var vertex in stream)
+            _vertices.Add(vertex);
         _indices.Clear();
         for (int i = 0; i < stream.Count - stream.Count % 3; i++)
             _indices.Add(i);
