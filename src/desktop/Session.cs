@@ -21,7 +21,7 @@ internal static class Session
         // files are read side by side, for one after the other they would outlast the window.
         var profile = new StartUpProfile(options.Home);
         var readingSettings =
-            Task.Factory.StartNew(() => SettingsFiles.Read(options.Settings), TaskCreationOptions.LongRunning);
+            Task.Factory.StartNew(() => ReadSettings(options.Settings), TaskCreationOptions.LongRunning);
         var readingLaunch = Task.Factory.StartNew(ReadLaunchBundle, TaskCreationOptions.LongRunning);
 
         using var signals = new StopSignals();
@@ -64,6 +64,13 @@ internal static class Session
 
         // Only now: what fails while the scene is taken down counts too.
         return strict.Failed ? 1 : world.ExitCode ?? 0;
+    }
+
+    /// <summary>Also starts the thread pool, which would otherwise start at the first task: in the first frame.</summary>
+    private static Dictionary<string, string> ReadSettings(string? overlay)
+    {
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
+        return SettingsFiles.Read(overlay);
     }
 
     private static LaunchBundle ReadLaunchBundle()
