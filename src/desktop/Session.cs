@@ -35,8 +35,8 @@ internal static class Session
         BindInflater();
         using var window = options.Headless ? null : new GameWindow(options.Size, options.FullScreen);
         using var renderer = window is null ? null : new GlRenderer(GameWindow.FindGlFunction);
-        renderer?.WarmUpMeanwhile(window!.Lend);
         var (settings, launch) = (readingSettings.GetAwaiter().GetResult(), readingLaunch.GetAwaiter().GetResult());
+        renderer?.WarmUpMeanwhile(window!.Lend, launch.CanvasPass);
         var world = new World(new WorldOptions
         {
             Launch = launch,

@@ -20,6 +20,8 @@ public sealed class World : IDisposable
         Inbox = new Inbox(options.Repeatable);
         Mixer = new Mixer(Inbox);
         Stage = new Stage(options.Renderer);
+        if (options.Launch is { } launch)
+            Stage.Shaders.Add(launch.CanvasPass.Shader);
         Ui = new UiSystem(Stage);
         QualityLevel = Project.QualityLevel;
         Assets = new AssetLibrary(options);

@@ -59,40 +59,43 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
     /// Has <see cref="WarmUp"/> done on another thread, with the context that <paramref name="lend"/> hands over, while
     /// this one goes on with work that needs no GL. The first call that does takes the context back.
     /// </summary>
-    public void WarmUpMeanwhile(Func<Action, IDisposable> lend) => _lent = lend(WarmUp);
+    public void WarmUpMeanwhile(Func<Action, IDisposable> lend, ShaderPass? canvas) => _lent = lend(() => WarmUp(canvas));
 
     /// <summary>
-    /// Compiles, links and draws one pixel with the fallback program. The driver's first compile and first draw each cost
-    /// many milliseconds that no later one does, in tables, code generators and pages of its code touched for the first
-    /// time; this pays them out of the way. It leaves no state that a draw relies on.
+    /// Draws one pixel of a screen's canvas, as the first frame will. The driver's first compile and first draw each cost
+    /// many milliseconds, in tables, code generators and pages of its code touched for the first time, and it compiles
+    /// its own code for each program and each set of states that it draws with. So the canvas pass's program is linked
+    /// here and kept, and drawn as a canvas draws a picture. Without a pass, the fallback program stands in, and is
+    /// dropped. It leaves no state that a draw relies on.
     /// </summary>
-    public void WarmUp()
+    public void WarmUp(ShaderPass? canvas)
     {
-        if (GlShader.LinkPlain(_gl) is not { } program)
+        if ((canvas is null ? GlShader.LinkPlain(_gl) : ShaderOf(canvas).ProgramFor(canvas, 0)) is not { } program)
             return;
 
+        _gl.UseProgram(program.Handle);
         var identity = Matrix4x4.Identity;
         _gl.UniformMatrix4(_gl.GetUniformLocation(program.Handle, "uModel"), 1, false, (float*)&identity);
         _gl.UniformMatrix4(_gl.GetUniformLocation(program.Handle, "uViewProjection"), 1, false, (float*)&identity);
         _gl.Uniform4(_gl.GetUniformLocation(program.Handle, "_MainTex_Tiling"), 1f, 1f, 0f, 0f);
 
-        uint layout = _gl.GenVertexArray(), corners = _gl.GenBuffer();
-        _gl.BindVertexArray(layout);
-        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, corners);
-        _gl.BufferData(BufferTargetARB.ArrayBuffer, [-1f, -1f, 0f, 3f, -1f, 0f, -1f, 3f, 0f], BufferUsageARB.StreamDraw);
-        _gl.EnableVertexAttribArray((uint)VertexInput.Position);
-        _gl.VertexAttribPointer((uint)VertexInput.Position, 3, VertexAttribPointerType.Float, false, 0, null);
+        // The driver's code also depends on whether a texture's sides are powers of two, which a picture's seldom are.
+        var picture = new Texture(3, 3, [.. Enumerable.Repeat(Color32.White, 9)]);
+        var corners = new DynamicMesh();
+        corners.AddRect(new(-1, -1, 2, 2), new(0, 0, 1, 1), Color32.White);
         _gl.ActiveTexture(TextureUnit.Texture0);
-        CopyOf(_white).Bind(_white, allowMipmaps: false);
+        CopyOf(picture).Bind(picture, allowMipmaps: false);
+        _screen.Prepare(DepthMode.Off, usesStencil: false);
+        _screen.Confine(new(0, 0, 1, 1));
+        _gl.SetBlend(canvas?.Blend ?? BlendMode.Alpha);
+        _gl.SetCull(canvas?.Cull ?? CullMode.Off, identity);
+        _gl.SetStencil(default);
+        using (var geometry = new GlGeometry(_device))
+            geometry.Draw(corners, 0, corners.Indices.Length);
 
-        _gl.SetBlend(BlendMode.Alpha);
-        _gl.Scissor(0, 0, 1, 1);
-        _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
-
-        _gl.BindVertexArray(0);
-        _gl.DeleteVertexArray(layout);
-        _gl.DeleteBuffer(corners);
-        _gl.DeleteProgram(program.Handle);
+        CopyOf(picture).Dispose();
+        if (canvas is null)
+            _gl.DeleteProgram(program.Handle);
     }
 
     public void Copy(RenderTexture? source, Rect area, RenderTexture target)
@@ -142,8 +145,7 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
                 features |= ShaderFeatures.Clipped;
         }
 
-        var shader = (GlShader)(((IResident)item.Pass).Copy ??= new GlShader(_device));
-        var program = shader.ProgramFor(item.Pass, features);
+        var program = ShaderOf(item.Pass).ProgramFor(item.Pass, features);
         program.Use(pass, item);
         for (int unit = 0; unit < program.SamplerCount; unit++)
         {
@@ -180,6 +182,8 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
         Vector2 from = ToPixel(a), to = ToPixel(b);
         return clip.IsEmpty ? default(Rect) : Rect.Between(Vector2.Min(from, to), Vector2.Max(from, to));
     }
+
+    private GlShader ShaderOf(ShaderPass pass) => (GlShader)(((IResident)pass).Copy ??= new GlShader(_device));
 
     private GlSurface SurfaceOf(RenderTexture? target) => target is null ? _screen : ((GlRenderTexture)CopyOf(target)).Surface;
 

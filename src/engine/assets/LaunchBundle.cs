@@ -33,6 +33,9 @@ public sealed class LaunchBundle
         var format = new TextureFormat();
         _pictures = Archive.Entries.Where(picture => picture.Address.Type == typeof(Texture).FullName)
             .ToDictionary(picture => picture, picture => format.Decode(Archive.Read(picture.File)));
+
+        // Read on the engine's thread, it was part of the first frame.
+        CanvasPass = ShaderLibrary.ReadStock(StockShaders.UI)!.Passes[0];
     }
 
     public ProjectSettings Project { get; }
@@ -41,6 +44,9 @@ public sealed class LaunchBundle
 
     /// <summary>The decoded pictures, once: kept here, they could never be unloaded.</summary>
     internal Dictionary<BundleEntry, object> TakePictures() => Interlocked.Exchange(ref _pictures, null) ?? [];
+
+    /// <summary>What the splash is drawn with, and most of what a game draws: a renderer may prepare it ahead.</summary>
+    public ShaderPass CanvasPass { get; }
 
     /// <summary>
     /// Looks up the saved members of every class in the scenes. That is reflection, which on the engine's thread took as
