@@ -11,13 +11,18 @@ public sealed class SavedMemberTests
         members["Count"].Set(holder, 7);
         members["Label"].Set(holder, "seven");
         members["Hidden"].Set(holder, new Vector2(1, 2));
+        members["Wrap"].Set(holder, WrapMode.Mirror);
+        members["Size"].Set(holder, Size.Large);
 
         Assert.Equal((7, "seven", new Vector2(1, 2)), (holder.Count, holder.Label, holder.Seen));
+        Assert.Equal((WrapMode.Mirror, Size.Large), (holder.Wrap, holder.Size));
         Assert.Equal(new Vector2(1, 2), members["Hidden"].Get(holder));
+        Assert.Equal([WrapMode.Mirror, Size.Large], [members["Wrap"].Get(holder), members["Size"].Get(holder)]);
 
         members["Count"].Set(holder, null);
         members["Label"].Set(holder, null);
-        Assert.Equal((0, null), (holder.Count, holder.Label));
+        members["Wrap"].Set(holder, null);
+        Assert.Equal((0, null, WrapMode.Clamp), (holder.Count, holder.Label, holder.Wrap));
     }
 
     [Fact]
@@ -47,7 +52,13 @@ public sealed class SavedMemberTests
         public Vector2 Seen => Hidden;
 
         [Saved] private Vector2 Hidden { get; set; }
+
+        [Saved] public WrapMode Wrap { get; set; } = WrapMode.Repeat;
+
+        [Saved] public Size Size { get; set; }
     }
+
+    private enum Size : byte { Small, Large }
 
     private sealed class ReadOnly
     {

@@ -58,8 +58,14 @@ internal sealed class SavedMember
             if (owner.IsValueType)
                 return new Reflected(property);
 
-            var made = (Typed)Activator.CreateInstance(typeof(Typed<,>).MakeGenericType(owner, property.PropertyType))!;
-            made.Bind(property.GetMethod ?? throw Incomplete(property), property.SetMethod ?? throw Incomplete(property));
+            // An enumeration is bound as its number, so that all of one size share their code: the code for each was
+            // compiled, unoptimised, when the first scene that has it was read.
+            var type = property.PropertyType;
+            var value = type.IsEnum ? Enum.GetUnderlyingType(type) : type;
+            var made = (Typed)Activator.CreateInstance(typeof(Typed<,>).MakeGenericType(owner, value))!;
+            made.Bind(
+                property.GetMethod ?? throw Incomplete(property), property.SetMethod ?? throw Incomplete(property),
+                type.IsEnum ? type : null);
             return made;
         }
 
@@ -73,7 +79,8 @@ internal sealed class SavedMember
 
     private abstract class Typed : Accessor
     {
-        public abstract void Bind(MethodInfo getter, MethodInfo setter);
+        /// <param name="enumeration">The property's type, when it is bound as its number.</param>
+        public abstract void Bind(MethodInfo getter, MethodInfo setter, Type? enumeration);
     }
 
     private sealed class Typed<TOwner, TValue> : Typed
@@ -81,11 +88,14 @@ internal sealed class SavedMember
     {
         private Func<TOwner, TValue>? _get;
         private Action<TOwner, TValue>? _set;
+        private Type? _enumeration;
 
-        public override void Bind(MethodInfo getter, MethodInfo setter) =>
-            (_get, _set) = (getter.CreateDelegate<Func<TOwner, TValue>>(), setter.CreateDelegate<Action<TOwner, TValue>>());
+        public override void Bind(MethodInfo getter, MethodInfo setter, Type? enumeration) =>
+            (_get, _set, _enumeration) =
+                (getter.CreateDelegate<Func<TOwner, TValue>>(), setter.CreateDelegate<Action<TOwner, TValue>>(), enumeration);
 
-        public override object? Get(object target) => _get!((TOwner)target);
+        public override object? Get(object target) =>
+            _enumeration is null ? _get!((TOwner)target) : Enum.ToObject(_enumeration, _get!((TOwner)target)!);
 
         // As reflection does, nothing stands for a value type's default.
         public override void Set(object target, object? value) => _set!((TOwner)target, value is null ? default! : (TValue)value);
