@@ -13,15 +13,18 @@ public sealed class SceneDrawingTests : PixelTest
         Expect((-2, 0, new(0.5f, 0.25f, 0)), (2, 0, new(0.5f, 0, 0.5f)), (4, 0, Color.Black));
     }
 
-    [Fact]
-    public void The_first_draw_takes_the_context_back_from_the_warm_up_on_another_thread()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_draw_takes_the_context_back_from_the_warm_up_on_another_thread(bool withCanvas)
     {
+        var canvas = withCanvas ? Material.Default.Shader.Passes[0] : null;
         int? warmedOn = null;
         Gl.WarmUpMeanwhile(work => Window.Lend(() =>
         {
             warmedOn = Environment.CurrentManagedThreadId;
             work();
-        }));
+        }), canvas);
 
         Square(Paint(Red.WithAlpha(0.5f), StockShaders.UI), new(0, 0, -1), side: 6);
         Square(Paint(Blue), new(2, 0, 0));
