@@ -117,6 +117,23 @@ public sealed class PackerTests : PackTest
     }
 
     [Fact]
+    public void A_drawing_leaves_no_pixel_blank_and_its_clear_ones_take_the_nearest_colour()
+    {
+        Write("ui/dots.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="16" height="8">
+              <rect x="1" y="2" width="2" height="2" fill="#f00"/><rect x="13" y="2" width="2" height="2" fill="#00f"/>
+            </svg>
+            """);
+
+        var dots = PackAndLoad().LoadAsset<Texture>("dots")!;
+        Color32 At(int x, int y) => dots.Pixels[y * dots.Width + x];
+
+        Color32 red = new(255, 0, 0, 0), blue = new(0, 0, 255, 0);
+        Assert.Equal((red, red, red, blue, blue), (At(1, 1), At(0, 7), At(7, 0), At(8, 0), At(15, 7)));
+        Assert.Equal(new Color32(255, 0, 0), At(1, 5));
+    }
+
+    [Fact]
     public void Materials_and_assets_of_saved_members_are_packed_from_yaml()
     {
         Write("ui/flag.svg", Flag);

@@ -46,19 +46,39 @@ internal static class SvgPicture
         }
     }
 
-    /// <summary>Gives clear pixels the colour of a visible neighbour; filtering would otherwise draw a black fringe.</summary>
+    /// <summary>
+    /// Gives clear pixels the colour of a visible neighbour, since filtering would otherwise draw a black fringe; and those
+    /// further out the colour of the nearest of them. With no pixel left blank, the client has none to bleed when the
+    /// picture is first drawn, which it would do while a frame waits.
+    /// </summary>
     private static void Bleed(Color32[] pixels, int width)
     {
+        var coloured = new bool[pixels.Length];
+        var reached = new Queue<int>();
         ReadOnlySpan<int> around = [-1, 1, -width, width, -width - 1, -width + 1, width - 1, width + 1];
         for (int i = 0; i < pixels.Length; i++)
         {
-            for (int n = 0; pixels[i].A == 0 && n < around.Length; n++)
+            coloured[i] = pixels[i].A > 0;
+            for (int n = 0; !coloured[i] && n < around.Length; n++)
             {
                 int other = i + around[n];
                 if ((uint)other < pixels.Length && pixels[other].A > 0)
+                    (pixels[i], coloured[i]) = (pixels[other] with { A = 0 }, true);
+            }
+            if (coloured[i])
+                reached.Enqueue(i);
+        }
+
+        // Outwards from those, a row or a column at a time.
+        while (reached.TryDequeue(out int i))
+        {
+            int x = i % width;
+            foreach (int other in (ReadOnlySpan<int>)[x > 0 ? i - 1 : -1, x < width - 1 ? i + 1 : -1, i - width, i + width])
+            {
+                if ((uint)other < pixels.Length && !coloured[other])
                 {
-                    pixels[i] = pixels[other] with { A = 0 };
-                    break;
+                    (pixels[other], coloured[other]) = (pixels[i] with { A = 0 }, true);
+                    reached.Enqueue(other);
                 }
             }
         }
