@@ -18,8 +18,9 @@ internal static class Session
         MakeHome(options.Home);
 
         // Other cores compile what the last start had to, and read the files, while this one opens the window. The two
-        // files are read side by side, for one after the other they would outlast the window.
-        var profile = new StartUpProfile(options.Home);
+        // files are read side by side, for one after the other they would outlast the window; and even the copying that
+        // starts the record of what is compiled would hold up the window by milliseconds.
+        var startingProfile = Task.Factory.StartNew(() => new StartUpProfile(options.Home), TaskCreationOptions.LongRunning);
         var readingSettings =
             Task.Factory.StartNew(() => ReadSettings(options.Settings), TaskCreationOptions.LongRunning);
         var readingLaunch = Task.Factory.StartNew(ReadLaunchBundle, TaskCreationOptions.LongRunning);
@@ -57,7 +58,7 @@ internal static class Session
         {
             Scenes.Load(LaunchBundle.SceneName);
             using var sound = options.Headless ? null : new SoundOutput(world.Mixer, followFrames: options.Step is not null);
-            new FrameLoop(world, window, signals, strict, options, profile).Run();
+            new FrameLoop(world, window, signals, strict, options, startingProfile.GetAwaiter().GetResult()).Run();
             if (options.Screenshot is { } path)
                 SaveScreenshot(path);
         }
