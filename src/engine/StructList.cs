@@ -46,6 +46,7 @@ internal sealed class StructList<T>
     /// <summary>Makes room for more items at the end, all of which the caller must write.</summary>
     public Span<T> Extend(int count)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
         Reserve(Count + count);
         Count += count;
         return new(_items, Count - count, count);

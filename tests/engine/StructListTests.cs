@@ -52,6 +52,7 @@ public sealed class StructListTests
         Assert.Throws<ArgumentOutOfRangeException>(() => list[3]);
         Assert.Throws<ArgumentOutOfRangeException>(() => list.Slice(2, 2));
         Assert.Throws<ArgumentOutOfRangeException>(() => list.Truncate(4));
+        Assert.Throws<ArgumentOutOfRangeException>(() => list.Extend(-1));
 
         list.Truncate(1);
         Assert.Equal(new Entry(1, "changed"), list.Last);
