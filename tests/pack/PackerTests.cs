@@ -134,6 +134,21 @@ public sealed class PackerTests : PackTest
     }
 
     [Fact]
+    public void A_clear_pixel_at_a_side_takes_no_colour_from_the_far_side_of_the_next_row()
+    {
+        Write("ui/corner.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="4" height="2">
+              <rect x="1" width="1" height="1" fill="#f00"/><rect x="3" y="1" width="1" height="1" fill="#00f"/>
+            </svg>
+            """);
+
+        var corner = PackAndLoad().LoadAsset<Texture>("corner")!;
+
+        // Rows run from the bottom: the top row's first pixel comes just after the bottom row's last.
+        Assert.Equal(new Color32(255, 0, 0, 0), corner.Pixels[corner.Width]);
+    }
+
+    [Fact]
     public void Materials_and_assets_of_saved_members_are_packed_from_yaml()
     {
         Write("ui/flag.svg", Flag);

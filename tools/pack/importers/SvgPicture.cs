@@ -10,6 +10,9 @@ internal static class SvgPicture
     /// <summary>Its pixels must fit in one entry of a bundle.</summary>
     private const int MaxSide = 4096;
 
+    /// <summary>The neighbours of a pixel, those in its row and column first.</summary>
+    private static readonly (int X, int Y)[] Around = [(-1, 0), (1, 0), (0, -1), (0, 1), (-1, -1), (1, -1), (-1, 1), (1, 1)];
+
     public static unsafe Texture Draw(SourceFile file, float scale)
     {
         using var svg = new SKSvg();
@@ -55,14 +58,14 @@ internal static class SvgPicture
     {
         var coloured = new bool[pixels.Length];
         var reached = new Queue<int>();
-        ReadOnlySpan<int> around = [-1, 1, -width, width, -width - 1, -width + 1, width - 1, width + 1];
         for (int i = 0; i < pixels.Length; i++)
         {
             coloured[i] = pixels[i].A > 0;
-            for (int n = 0; !coloured[i] && n < around.Length; n++)
+            foreach (var step in Around)
             {
-                int other = i + around[n];
-                if ((uint)other < pixels.Length && pixels[other].A > 0)
+                if (coloured[i])
+                    break;
+                if (Beside(i, step, width, pixels.Length) is { } other && pixels[other].A > 0)
                     (pixels[i], coloured[i]) = (pixels[other] with { A = 0 }, true);
             }
             if (coloured[i])
@@ -72,15 +75,23 @@ internal static class SvgPicture
         // Outwards from those, a row or a column at a time.
         while (reached.TryDequeue(out int i))
         {
-            int x = i % width;
-            foreach (int other in (ReadOnlySpan<int>)[x > 0 ? i - 1 : -1, x < width - 1 ? i + 1 : -1, i - width, i + width])
+            foreach (var step in Around.AsSpan(0, 4))
             {
-                if ((uint)other < pixels.Length && !coloured[other])
+                if (Beside(i, step, width, pixels.Length) is { } other && !coloured[other])
                 {
                     (pixels[other], coloured[other]) = (pixels[i] with { A = 0 }, true);
                     reached.Enqueue(other);
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The pixel one step away, or null past an edge: a row's last pixel is no neighbour of the next row's first.
+    /// </summary>
+    private static int? Beside(int pixel, (int X, int Y) step, int width, int count)
+    {
+        int x = pixel % width + step.X, other = pixel + step.Y * width + step.X;
+        return (uint)x < width && (uint)other < count ? other : null;
     }
 }
