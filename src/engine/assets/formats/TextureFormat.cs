@@ -7,8 +7,8 @@ internal sealed class TextureFormat : AssetFormat
     {
         var record = SavedBytes.Read(bytes);
         var values = new ValueReader();
-        var texture = record["file"] is byte[] file
-            ? Texture.Decode(file) ?? throw new InvalidDataException("Its picture is damaged.")
+        var texture = record["file"] is ReadOnlyMemory<byte> file
+            ? Texture.Decode(file.Span) ?? throw new InvalidDataException("Its picture is damaged.")
             : FromPixels(values.Read<Color32[]>(record["pixels"]), values.Read<int>(record["width"]));
         texture.FilterMode = values.Read<FilterMode>(record["filter"]);
         texture.WrapMode = values.Read<WrapMode>(record["wrap"]);

@@ -28,7 +28,7 @@ internal static class PlainData
         return MemoryOf(array).ToArray();
     }
 
-    public static Array ToArray(byte[] bytes, Type element)
+    public static Array ToArray(ReadOnlySpan<byte> bytes, Type element)
     {
         if (!Covers(element) || bytes.Length % SizeOf(element) != 0)
             throw new InvalidDataException($"{bytes.Length} bytes are no values of {element.Name}.");
@@ -38,8 +38,8 @@ internal static class PlainData
         return array;
     }
 
-    public static object ToValue(byte[] bytes, Type type) => Covers(type) && bytes.Length == SizeOf(type)
-        ? RuntimeHelpers.Box(ref bytes[0], type.TypeHandle)!
+    public static object ToValue(ReadOnlySpan<byte> bytes, Type type) => Covers(type) && bytes.Length == SizeOf(type)
+        ? RuntimeHelpers.Box(ref MemoryMarshal.GetReference(bytes), type.TypeHandle)!
         : throw new InvalidDataException($"{bytes.Length} bytes are no {type.Name}.");
 
     private static int SizeOf(Type type) => RuntimeHelpers.SizeOf(type.TypeHandle);

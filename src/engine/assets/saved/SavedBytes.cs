@@ -1,6 +1,10 @@
 namespace Orvalune.Engine;
 
-/// <summary>Turns a <see cref="SavedRecord"/> into bytes and back. Knows no class, so any thread may use it.</summary>
+/// <summary>
+/// Turns a <see cref="SavedRecord"/> into bytes and back. Knows no class, so any thread may use it. A run of bytes reads
+/// back as a <see cref="ReadOnlyMemory{T}"/> of the bytes read, not a copy: a picture's pixels are copied once, into the
+/// picture, rather than twice, and each of a scene's vectors costs no array of its own.
+/// </summary>
 internal static class SavedBytes
 {
     /// <summary>Far beyond any real tree (an object takes two levels), and well within a pool thread's stack.</summary>
@@ -15,12 +19,13 @@ internal static class SavedBytes
         return stream.ToArray();
     }
 
+    /// <summary>The record's runs of bytes are parts of <paramref name="bytes"/>, which must not change after.</summary>
     /// <exception cref="InvalidDataException">The bytes are damaged or cut short.</exception>
     public static SavedRecord Read(byte[] bytes)
     {
         try
         {
-            return Read(new BinaryReader(new MemoryStream(bytes)), 0) as SavedRecord
+            return Read(new BinaryReader(new MemoryStream(bytes, writable: false)), bytes, 0) as SavedRecord
                 ?? throw new InvalidDataException("It holds no record.");
         }
         catch (Exception failure) when (failure is EndOfStreamException or FormatException)
@@ -57,6 +62,10 @@ internal static class SavedBytes
                 Begin(Tag.Bytes, bytes.Length);
                 writer.Write(bytes);
                 break;
+            case ReadOnlyMemory<byte> bytes:
+                Begin(Tag.Bytes, bytes.Length);
+                writer.Write(bytes.Span);
+                break;
             case object?[] items:
                 Begin(Tag.List, items.Length);
                 foreach (object? item in items)
@@ -86,7 +95,7 @@ internal static class SavedBytes
         }
     }
 
-    private static object? Read(BinaryReader reader, int depth)
+    private static object? Read(BinaryReader reader, byte[] source, int depth)
     {
         if (depth > MaxDepth)
             throw new InvalidDataException($"Its values nest more than {MaxDepth} deep.");
@@ -99,29 +108,36 @@ internal static class SavedBytes
             Tag.Integer => reader.Read7BitEncodedInt64(),
             Tag.Real => reader.ReadDouble(),
             Tag.Text => reader.ReadString(),
-            Tag.Bytes => reader.ReadBytes(ReadCount(reader)),
-            Tag.List => ReadList(reader, depth),
-            Tag.Record => ReadRecord(reader, depth),
+            Tag.Bytes => Slice(reader, source),
+            Tag.List => ReadList(reader, source, depth),
+            Tag.Record => ReadRecord(reader, source, depth),
             Tag.TreeReference => new TreeReference(reader.Read7BitEncodedInt()),
             Tag.AssetReference => new AssetReference(reader.ReadString(), reader.ReadString(), reader.ReadString()),
             var tag => throw new InvalidDataException($"It holds a value of the unknown kind {tag}."),
         };
     }
 
-    private static object?[] ReadList(BinaryReader reader, int depth)
+    private static ReadOnlyMemory<byte> Slice(BinaryReader reader, byte[] source)
+    {
+        int count = ReadCount(reader), start = (int)reader.BaseStream.Position;
+        reader.BaseStream.Position += count;
+        return new(source, start, count);
+    }
+
+    private static object?[] ReadList(BinaryReader reader, byte[] source, int depth)
     {
         // Grown rather than sized by the count: nested lists could each claim the rest of the file.
         var items = new List<object?>();
         for (int left = ReadCount(reader); left > 0; left--)
-            items.Add(Read(reader, depth + 1));
+            items.Add(Read(reader, source, depth + 1));
         return [.. items];
     }
 
-    private static SavedRecord ReadRecord(BinaryReader reader, int depth)
+    private static SavedRecord ReadRecord(BinaryReader reader, byte[] source, int depth)
     {
         var record = new SavedRecord(reader.ReadString());
         for (int left = ReadCount(reader); left > 0; left--)
-            record[reader.ReadString()] = Read(reader, depth + 1);
+            record[reader.ReadString()] = Read(reader, source, depth + 1);
         return record;
     }
 

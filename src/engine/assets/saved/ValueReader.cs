@@ -43,9 +43,8 @@ internal class ValueReader
             TreeReference or AssetReference => Follow(stored, type),
             string stock when type == typeof(Shader) => Shader.Find(stock),
             long number when type.IsEnum => Enum.ToObject(type, number),
-            byte[] bytes when SavedCollections.ItemOf(type) is { } item =>
-                AsCollection(PlainData.ToArray(bytes, item), type, item),
-            byte[] bytes => PlainData.ToValue(bytes, type),
+            byte[] bytes => ReadPlain(bytes, type),
+            ReadOnlyMemory<byte> bytes => ReadPlain(bytes.Span, type),
             object?[] items when SavedCollections.ItemOf(type) is { } item => AsCollection(ReadItems(items, item), type, item),
             object?[] pairs when SavedCollections.DictionaryFor(type) is { } dictionary => ReadPairs(pairs, dictionary),
             SavedRecord record when type.IsDefined(typeof(SavedInlineAttribute), inherit: true) =>
@@ -53,6 +52,11 @@ internal class ValueReader
             _ => Convert.ChangeType(stored, type, CultureInfo.InvariantCulture),
         };
     }
+
+    private static object ReadPlain(ReadOnlySpan<byte> bytes, Type type) =>
+        SavedCollections.ItemOf(type) is { } item
+            ? AsCollection(PlainData.ToArray(bytes, item), type, item)
+            : PlainData.ToValue(bytes, type);
 
     private object ReadInline(SavedRecord record, Type type, object? start)
     {
