@@ -10,7 +10,7 @@ public sealed class SavedBytesTests
         Color32[] pixels = [new(1, 2, 3, 4), new(250, 128, 0, 255), new(9, 8, 7, 0)];
         var written = new SavedRecord("Specimen")
         {
-            // An odd length leaves the runs after it at odd offsets.
+            // Three letters leave the runs after it unaligned.
             ["name"] = "odd",
             ["at"] = PlainData.ToBytes(new Vector3(1.5f, -2, 1e6f)),
             ["pixels"] = PlainData.ToBytes(pixels),
