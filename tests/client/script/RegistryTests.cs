@@ -85,6 +85,9 @@ public class RegistryTests : ScriptTest
         NotificationToLua.OnPause = NotificationToLua.DelegateOnPause(function(...) heard = { ... } end, self)
         NotificationToLua.OnPause()
         assert(#heard == 1 and heard[1] == self)
+
+        NotificationToLua.DelegateOnPhoneLocationResponseResult(function(...) heard = { ... } end, self)("a", "b", "c")
+        eq(heard, { self, "a", "b", "c" })
         """);
 
     [Fact]
