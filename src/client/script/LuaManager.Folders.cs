@@ -45,7 +45,7 @@ internal sealed partial class LuaManager
 
     public void ClearSubHallLuaPath()
     {
-        if (subHallLuaPaths.Count == 0)
+        if (!FolderMode || subHallLuaPaths.Count == 0)
             return;
 
         foreach (string folder in subHallLuaPaths)

@@ -25,13 +25,15 @@ public sealed class LuaManagerTests : WorldTest
     }
 
     [Fact]
-    public void Folder_mode_searches_the_current_modules_folder_and_tells_origins_in_any_letter_case()
+    // One test, because each manager registers the hand-written members again, and their pool lasts for two.
+    public void Folder_mode_searches_the_module_and_each_sub_hall_once_tells_origins_and_bundle_mode_leaves_the_folders()
     {
         StartScripts("""
             function _vLualoadedFinish() origin = "hall" end
             function _vModuleLualoadedFinish() origin = "module" end
             function _vSubHallLualoadedFinish() origin = "sub-hall" end
             function originOf(name) return pcall(require, name) and origin end
+            function searched() return package.path end
             """);
         foreach (string file in (string[])["Client/a", "Games/Dice/Script/b", "Games/Dice/Script/c", "Games/DiceClub/Script/d"])
             Game.Home.Write($"{file}.lua", "");
@@ -45,6 +47,34 @@ public sealed class LuaManagerTests : WorldTest
         AppConst.GamePath = Game.Home["Games/None"];
         _manager.InitGameLuaPath();
         Assert.Equal(false, OriginOf("c"));
+
+        string club = $"club-{Guid.NewGuid():N}", project = AppConst.ModuleFolder(club), folder = project + "/Script";
+        Directory.CreateDirectory(folder);
+        int Searched() => ((string)_manager.CallFunction("searched", null)![0]!).Split(folder + "/?.lua").Length - 1;
+        string[] Told() => [.. Game.TakeLog().Where(line => line.Contains("SubHall Lua search path"))];
+        try
+        {
+            _manager.ClearSubHallLuaPath();
+            _manager.InitSubHallLuaPath(club);
+            _manager.InitSubHallLuaPath(club);
+            Assert.Equal([$"Added SubHall Lua search path: {folder}"], Told());
+            Assert.Equal(1, Searched());
+
+            Tarsel_LuaLoader.inst.beZip = true;
+            _manager.ClearSubHallLuaPath();
+            Assert.Equal([], Told());
+            Assert.Equal(1, Searched());
+
+            Tarsel_LuaLoader.inst.beZip = false;
+            _manager.ClearSubHallLuaPath();
+            _manager.ClearSubHallLuaPath();
+            Assert.Equal(["Cleared SubHall Lua search paths"], Told());
+            Assert.Equal(0, Searched());
+        }
+        finally
+        {
+            Directory.Delete(project, recursive: true);
+        }
     }
 
     [Fact]
