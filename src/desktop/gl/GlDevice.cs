@@ -3,12 +3,14 @@ using Silk.NET.OpenGL;
 
 namespace Orvalune.Desktop;
 
-/// <summary>A GL context, and the objects of it that wait to be deleted on its own thread.</summary>
-internal sealed class GlDevice(GL gl)
+/// <summary>A GL context, the binaries of its programs, and the objects of it that wait to be deleted on its own thread.</summary>
+internal sealed class GlDevice(GL gl, ProgramCache programs)
 {
     private readonly ConcurrentQueue<GlObject> _abandoned = new();
 
     public GL Gl => gl;
+
+    public ProgramCache Programs => programs;
 
     public void Abandon(GlObject unwanted) => _abandoned.Enqueue(unwanted);
 
@@ -26,6 +28,8 @@ internal sealed class GlDevice(GL gl)
 internal abstract class GlObject(GlDevice device) : IDisposable
 {
     ~GlObject() => device.Abandon(this);
+
+    protected GlDevice Device => device;
 
     protected GL Gl => device.Gl;
 

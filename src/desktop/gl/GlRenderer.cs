@@ -16,10 +16,11 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
     private readonly uint _bones;
     private IDisposable? _lent;
 
-    public GlRenderer(Func<string, nint> getProcAddress)
+    /// <param name="programs">Where the programs' binaries are kept from run to run; null to compile each run.</param>
+    public GlRenderer(Func<string, nint> getProcAddress, string? programs = null)
     {
         _gl = GL.GetApi(getProcAddress);
-        _device = new GlDevice(_gl);
+        _device = new GlDevice(_gl, new ProgramCache(_gl, programs));
         _screen = new GlSurface(_gl, 0);
         _bones = _gl.GenBuffer();
         _gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, _bones);
@@ -70,7 +71,7 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
     /// </summary>
     public void WarmUp(ShaderPass? canvas)
     {
-        if ((canvas is null ? GlShader.LinkPlain(_gl) : ShaderOf(canvas).ProgramFor(canvas, 0)) is not { } program)
+        if ((canvas is null ? GlShader.LinkPlain(_device) : ShaderOf(canvas).ProgramFor(canvas, 0)) is not { } program)
             return;
 
         _gl.UseProgram(program.Handle);

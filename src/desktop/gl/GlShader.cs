@@ -33,20 +33,20 @@ internal sealed class GlShader(GlDevice device) : GlObject(device)
             return known;
 
         uint program = 0;
-        if (!_broken && !TryLink(Gl, pass.VertexSource, pass.FragmentSource, features, out program, out string complaint))
+        if (!_broken && !TryLink(Device, pass.VertexSource, pass.FragmentSource, features, out program, out string complaint))
         {
             _broken = true;
             Log.Error($"Shader '{pass.Shader.Name}' does not compile: {complaint}");
         }
-        if (_broken && !TryLink(Gl, PlainVertex, PlainFragment, features, out program, out complaint))
+        if (_broken && !TryLink(Device, PlainVertex, PlainFragment, features, out program, out complaint))
             throw new InvalidOperationException($"The graphics driver compiles no shader at all: {complaint}");
 
         return _programs[features] = new GlProgram(Gl, program);
     }
 
     /// <summary>Links anew the program that a pass which does not compile falls back on; null if that fails too.</summary>
-    public static GlProgram? LinkPlain(GL gl) =>
-        TryLink(gl, PlainVertex, PlainFragment, 0, out uint program, out _) ? new GlProgram(gl, program) : null;
+    public static GlProgram? LinkPlain(GlDevice device) =>
+        TryLink(device, PlainVertex, PlainFragment, 0, out uint program, out _) ? new GlProgram(device.Gl, program) : null;
 
     public override void Delete()
     {
@@ -55,16 +55,28 @@ internal sealed class GlShader(GlDevice device) : GlObject(device)
     }
 
     private static bool TryLink(
-        GL gl, string vertex, string fragment, ShaderFeatures features, out uint program, out string complaint)
+        GlDevice device, string vertex, string fragment, ShaderFeatures features, out uint program, out string complaint)
     {
+        var gl = device.Gl;
         program = gl.CreateProgram();
-        string? failure = Attach(gl, program, ShaderType.VertexShader, Complete("vertex", vertex, features))
-            ?? Attach(gl, program, ShaderType.FragmentShader, Complete("fragment", fragment, features));
+        string vertexSource = Complete("vertex", vertex, features), fragmentSource = Complete("fragment", fragment, features);
+        byte[] key = device.Programs.KeyOf(vertexSource, fragmentSource);
+        if (device.Programs.TryLoad(gl, program, key))
+        {
+            complaint = "";
+            return true;
+        }
+
+        string? failure = Attach(gl, program, ShaderType.VertexShader, vertexSource)
+            ?? Attach(gl, program, ShaderType.FragmentShader, fragmentSource);
         if (failure is null)
         {
+            device.Programs.AskToKeep(gl, program);
             gl.LinkProgram(program);
             if (gl.GetProgram(program, ProgramPropertyARB.LinkStatus) == 0)
                 failure = gl.GetProgramInfoLog(program);
+            else
+                device.Programs.Keep(gl, program, key);
         }
 
         if (failure is not null)
