@@ -54,8 +54,11 @@ internal sealed unsafe class GlGeometry(GlDevice device) : GlObject(device)
 
     private void Upload(DynamicMesh mesh)
     {
-        Gl.BufferData(Vertices, mesh.Vertices, BufferUsageARB.StreamDraw);
-        Gl.BufferData(Indices, mesh.Indices, BufferUsageARB.StreamDraw);
+        // Through pointers: the binding's overloads for spans are generic, and so compiled at run time by the first frame.
+        fixed (UiVertex* vertices = mesh.Vertices)
+            Gl.BufferData(Vertices, (nuint)(mesh.Vertices.Length * sizeof(UiVertex)), vertices, BufferUsageARB.StreamDraw);
+        fixed (int* indices = mesh.Indices)
+            Gl.BufferData(Indices, (nuint)(mesh.Indices.Length * sizeof(int)), indices, BufferUsageARB.StreamDraw);
         _indexCount = mesh.Indices.Length;
         if (_version is not null)
             return;

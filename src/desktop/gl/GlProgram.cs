@@ -1,3 +1,4 @@
+using System.Text;
 using Silk.NET.OpenGL;
 using Texture = Orvalune.Engine.Texture;
 
@@ -8,33 +9,59 @@ namespace Orvalune.Desktop;
 /// </summary>
 internal sealed unsafe class GlProgram
 {
-    private readonly GL _gl;
-    private readonly List<(string Name, int Location, UniformType Type)> _values = [];
-    private readonly List<string> _samplers = [];
+    /// <summary>The longest uniform name read; GL's own names and ours are far shorter.</summary>
+    private const int LongestName = 256;
 
+    private readonly GL _gl;
+    private readonly Uniform[] _values;
+    private readonly string[] _samplers;
+    private readonly int _valueCount;
+
+    /// <remarks>
+    /// Names pass through buffers of our own, and the uniforms are kept in arrays: the binding's string helpers and lists of
+    /// tuples are generic code that is compiled at run time, on the thread that first draws.
+    /// </remarks>
     public GlProgram(GL gl, uint handle)
     {
         (_gl, Handle) = (gl, handle);
         gl.UseProgram(handle);
-        for (uint i = 0, count = (uint)gl.GetProgram(handle, ProgramPropertyARB.ActiveUniforms); i < count; i++)
+        int count = gl.GetProgram(handle, ProgramPropertyARB.ActiveUniforms);
+        (_values, _samplers) = (new Uniform[count], new string[count]);
+        byte* name = stackalloc byte[LongestName];
+        for (uint i = 0; i < count; i++)
         {
-            string name = gl.GetActiveUniform(handle, i, out _, out var type);
+            uint length;
+            int size;
+            UniformType type;
+            gl.GetActiveUniform(handle, i, LongestName, &length, &size, &type, name);
             int location = gl.GetUniformLocation(handle, name);
+            string text = Encoding.UTF8.GetString(name, (int)length);
             if (type == UniformType.Sampler2D)
             {
-                gl.Uniform1(location, _samplers.Count);
-                _samplers.Add(name);
+                gl.Uniform1(location, SamplerCount);
+                _samplers[SamplerCount++] = text;
             }
             else if (location >= 0)
             {
-                _values.Add((name, location, type));
+                _values[_valueCount++] = new(text, location, type);
             }
         }
     }
 
     public uint Handle { get; }
 
-    public int SamplerCount => _samplers.Count;
+    public int SamplerCount { get; }
+
+    /// <summary>Where a uniform that the program uses is; -1 for one that it does not.</summary>
+    public int LocationOf(string name)
+    {
+        for (int i = 0; i < _valueCount; i++)
+        {
+            if (_values[i].Name == name)
+                return _values[i].Location;
+        }
+        return -1;
+    }
 
     /// <summary>What to bind to a texture unit; null for white.</summary>
     public Texture? TextureFor(int unit, in DrawItem item) => _samplers[unit] switch
@@ -48,8 +75,9 @@ internal sealed unsafe class GlProgram
     public void Use(in RenderPass pass, in DrawItem item)
     {
         _gl.UseProgram(Handle);
-        foreach (var (name, location, type) in _values)
+        for (int i = 0; i < _valueCount; i++)
         {
+            var (name, location, type) = _values[i];
             if (type == UniformType.FloatMat4)
             {
                 var matrix = MatrixFor(name, pass, item);
@@ -89,4 +117,6 @@ internal sealed unsafe class GlProgram
         "uClip" when item.Clip is { } clip => new(clip.X, clip.Y, clip.XMax, clip.YMax),
         _ => item.Material.GetVector(name, item.Pass.Shader),
     };
+
+    private readonly record struct Uniform(string Name, int Location, UniformType Type);
 }

@@ -76,12 +76,15 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
 
         _gl.UseProgram(program.Handle);
         var identity = Matrix4x4.Identity;
-        _gl.UniformMatrix4(_gl.GetUniformLocation(program.Handle, "uModel"), 1, false, (float*)&identity);
-        _gl.UniformMatrix4(_gl.GetUniformLocation(program.Handle, "uViewProjection"), 1, false, (float*)&identity);
-        _gl.Uniform4(_gl.GetUniformLocation(program.Handle, "_MainTex_Tiling"), 1f, 1f, 0f, 0f);
+        _gl.UniformMatrix4(program.LocationOf("uModel"), 1, false, (float*)&identity);
+        _gl.UniformMatrix4(program.LocationOf("uViewProjection"), 1, false, (float*)&identity);
+        _gl.Uniform4(program.LocationOf("_MainTex_Tiling"), 1f, 1f, 0f, 0f);
 
         // The driver's code also depends on whether a texture's sides are powers of two, which a picture's seldom are.
-        var picture = new Texture(3, 3, [.. Enumerable.Repeat(Color32.White, 9)]);
+        var white = new Color32[3 * 3];
+        for (int i = 0; i < white.Length; i++)
+            white[i] = Color32.White;
+        var picture = new Texture(3, 3, white);
         var corners = new DynamicMesh();
         corners.AddRect(new(-1, -1, 2, 2), new(0, 0, 1, 1), Color32.White);
         _gl.ActiveTexture(TextureUnit.Texture0);

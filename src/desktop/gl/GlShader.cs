@@ -23,13 +23,17 @@ internal sealed class GlShader(GlDevice device) : GlObject(device)
     private const string PlainFragment =
         "uniform sampler2D _MainTex; void main() { fragColor = texture(_MainTex, vUv) * vColor; }";
 
-    private readonly Dictionary<ShaderFeatures, GlProgram> _programs = [];
+    /// <summary>Every combination of the features.</summary>
+    private const int FeatureSets = (int)ShaderFeatures.Masking << 1;
+
+    // An array rather than a dictionary: a dictionary keyed by the enum is compiled at run time, while the first frame waits.
+    private readonly GlProgram?[] _programs = new GlProgram?[FeatureSets];
     private bool _broken;
 
     /// <summary>A pass that does not compile is reported once, and shows its plain texture from then on.</summary>
     public GlProgram ProgramFor(ShaderPass pass, ShaderFeatures features)
     {
-        if (_programs.TryGetValue(features, out var known))
+        if (_programs[(int)features] is { } known)
             return known;
 
         uint program = 0;
@@ -41,7 +45,7 @@ internal sealed class GlShader(GlDevice device) : GlObject(device)
         if (_broken && !TryLink(Device, PlainVertex, PlainFragment, features, out program, out complaint))
             throw new InvalidOperationException($"The graphics driver compiles no shader at all: {complaint}");
 
-        return _programs[features] = new GlProgram(Gl, program);
+        return _programs[(int)features] = new GlProgram(Gl, program);
     }
 
     /// <summary>Links anew the program that a pass which does not compile falls back on; null if that fails too.</summary>
@@ -50,8 +54,11 @@ internal sealed class GlShader(GlDevice device) : GlObject(device)
 
     public override void Delete()
     {
-        foreach (var program in _programs.Values)
-            Gl.DeleteProgram(program.Handle);
+        foreach (var program in _programs)
+        {
+            if (program is not null)
+                Gl.DeleteProgram(program.Handle);
+        }
     }
 
     private static bool TryLink(

@@ -11,12 +11,18 @@ internal static class GlStates
         if (!gl.Switch(EnableCap.Blend, mode != BlendMode.Off))
             return;
 
-        var (source, destination) = mode switch
+        // Two switches rather than one of pairs: a pair of the binding's enums is generic code compiled at run time.
+        var source = mode switch
         {
-            BlendMode.Premultiplied => (BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha),
-            BlendMode.Additive => (BlendingFactor.SrcAlpha, BlendingFactor.One),
-            BlendMode.Multiply => (BlendingFactor.DstColor, BlendingFactor.Zero),
-            _ => (BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha),
+            BlendMode.Premultiplied => BlendingFactor.One,
+            BlendMode.Multiply => BlendingFactor.DstColor,
+            _ => BlendingFactor.SrcAlpha,
+        };
+        var destination = mode switch
+        {
+            BlendMode.Additive => BlendingFactor.One,
+            BlendMode.Multiply => BlendingFactor.Zero,
+            _ => BlendingFactor.OneMinusSrcAlpha,
         };
         gl.BlendFuncSeparate(source, destination, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
     }

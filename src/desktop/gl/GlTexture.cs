@@ -8,9 +8,9 @@ internal class GlTexture(GlDevice device) : GlObject(device)
 {
     private const TextureTarget Flat = TextureTarget.Texture2D;
 
-    private (int Width, int Height, bool Mipmaps) _shape;
-    private (FilterMode Filter, WrapMode Wrap, bool Mipmaps)? _sampling;
-    private int _version;
+    // Plain fields rather than tuples: tuples of these types are generic code, compiled at run time by the first frame.
+    private int _width = -1, _height, _version, _sampling = -1;
+    private bool _mipmapped;
 
     /// <summary>How often pixels have been sent to the context.</summary>
     public int Uploads { get; private set; }
@@ -25,9 +25,13 @@ internal class GlTexture(GlDevice device) : GlObject(device)
 
         // Before the pixels: a driver that is told of mipmaps makes room for every level at once, rather than copying the
         // texture anew as each level arrives.
-        var sampling = (texture.FilterMode, texture.WrapMode, mipmaps && allowMipmaps);
+        bool sampledSmaller = mipmaps && allowMipmaps;
+        int sampling = (int)texture.FilterMode | (int)texture.WrapMode << 8 | (sampledSmaller ? 1 << 16 : 0);
         if (_sampling != sampling)
-            Sample((_sampling = sampling).Value);
+        {
+            _sampling = sampling;
+            Sample(texture.FilterMode, texture.WrapMode, sampledSmaller);
+        }
         if (texture is not RenderTexture)
             Refresh(texture, mipmaps);
     }
@@ -41,11 +45,11 @@ internal class GlTexture(GlDevice device) : GlObject(device)
     private void Refresh(Texture texture, bool mipmaps)
     {
         int version = ((IResident)texture).Version, width = texture.Width, height = texture.Height;
-        bool reshaped = _shape != (width, height, mipmaps);
+        bool reshaped = _width != width || _height != height || _mipmapped != mipmaps;
         if (!reshaped && version == _version)
             return;
 
-        (_shape, _version) = ((width, height, mipmaps), version);
+        (_width, _height, _mipmapped, _version) = (width, height, mipmaps, version);
         Uploads++;
         var changed = texture.TakeChangedRows();
 
@@ -76,7 +80,7 @@ internal class GlTexture(GlDevice device) : GlObject(device)
     }
 
     /// <param name="whole">The rows are all of the level, which is given its storage anew.</param>
-    private void Upload(int level, ReadOnlySpan<Color32> pixels, int width, int firstRow, int endRow, bool whole = false)
+    private unsafe void Upload(int level, ReadOnlySpan<Color32> pixels, int width, int firstRow, int endRow, bool whole = false)
     {
         var rows = pixels[(firstRow * width)..(endRow * width)];
         using var bled = Fringes.HasBlanks(rows) ? new Scratch(rows.Length) : default;
@@ -86,25 +90,29 @@ internal class GlTexture(GlDevice device) : GlObject(device)
             rows = bled.Pixels;
         }
 
-        // Storage made empty and then filled costs the driver a second pass over it.
-        if (whole)
+        // Storage made empty and then filled costs the driver a second pass over it. Through a pointer: the binding's
+        // overloads for spans are generic, and so compiled at run time.
+        fixed (Color32* data = rows)
         {
-            Gl.TexImage2D(Flat, level, InternalFormat.Rgba8, (uint)width, (uint)(endRow - firstRow), 0,
-                PixelFormat.Rgba, PixelType.UnsignedByte, rows);
-        }
-        else
-        {
-            Gl.TexSubImage2D(Flat, level, 0, firstRow, (uint)width, (uint)(endRow - firstRow),
-                PixelFormat.Rgba, PixelType.UnsignedByte, rows);
+            if (whole)
+            {
+                Gl.TexImage2D(Flat, level, InternalFormat.Rgba8, (uint)width, (uint)(endRow - firstRow), 0,
+                    PixelFormat.Rgba, PixelType.UnsignedByte, data);
+            }
+            else
+            {
+                Gl.TexSubImage2D(Flat, level, 0, firstRow, (uint)width, (uint)(endRow - firstRow),
+                    PixelFormat.Rgba, PixelType.UnsignedByte, data);
+            }
         }
     }
 
-    private void Sample((FilterMode Filter, WrapMode Wrap, bool Mipmaps) sampling)
+    private void Sample(FilterMode filter, WrapMode wrapMode, bool mipmaps)
     {
-        bool smooth = sampling.Filter != FilterMode.Point;
+        bool smooth = filter != FilterMode.Point;
         var near = smooth ? GLEnum.Linear : GLEnum.Nearest;
-        var far = !sampling.Mipmaps ? near : smooth ? GLEnum.LinearMipmapLinear : GLEnum.NearestMipmapNearest;
-        var wrap = sampling.Wrap switch
+        var far = !mipmaps ? near : smooth ? GLEnum.LinearMipmapLinear : GLEnum.NearestMipmapNearest;
+        var wrap = wrapMode switch
         {
             WrapMode.Repeat => GLEnum.Repeat,
             WrapMode.Mirror => GLEnum.MirroredRepeat,
