@@ -37,7 +37,7 @@ internal static class Session
         using var window = options.Headless ? null : new GameWindow(options.Size, options.FullScreen);
         using var renderer = window is null ? null : new GlRenderer(GameWindow.FindGlFunction, Path.Combine(options.Home, "programs"));
         var (settings, launch) = (readingSettings.GetAwaiter().GetResult(), readingLaunch.GetAwaiter().GetResult());
-        renderer?.WarmUpMeanwhile(window!.Lend, launch.CanvasPass);
+        renderer?.WarmUpMeanwhile(window!.Lend, launch.CanvasPass, launch.Pictures);
         var world = new World(new WorldOptions
         {
             Launch = launch,

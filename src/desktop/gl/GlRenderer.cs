@@ -60,16 +60,18 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
     /// Has <see cref="WarmUp"/> done on another thread, with the context that <paramref name="lend"/> hands over, while
     /// this one goes on with work that needs no GL. The first call that does takes the context back.
     /// </summary>
-    public void WarmUpMeanwhile(Func<Action, IDisposable> lend, ShaderPass? canvas) => _lent = lend(() => WarmUp(canvas));
+    public void WarmUpMeanwhile(Func<Action, IDisposable> lend, ShaderPass? canvas, IReadOnlyList<Texture>? pictures = null) =>
+        _lent = lend(() => WarmUp(canvas, pictures ?? []));
 
     /// <summary>
     /// Draws one pixel of a screen's canvas, as the first frame will. The driver's first compile and first draw each cost
     /// many milliseconds, in tables, code generators and pages of its code touched for the first time, and it compiles
     /// its own code for each program and each set of states that it draws with. So the canvas pass's program is linked
     /// here and kept, and drawn as a canvas draws a picture. Without a pass, the fallback program stands in, and is
-    /// dropped. It leaves no state that a draw relies on.
+    /// dropped. Then <paramref name="pictures"/> are uploaded, which no other thread may change meanwhile. It leaves no
+    /// state that a draw relies on.
     /// </summary>
-    public void WarmUp(ShaderPass? canvas)
+    public void WarmUp(ShaderPass? canvas, IReadOnlyList<Texture> pictures)
     {
         if ((canvas is null ? GlShader.LinkPlain(_device) : ShaderOf(canvas).ProgramFor(canvas, 0)) is not { } program)
             return;
@@ -100,6 +102,9 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
         CopyOf(picture).Dispose();
         if (canvas is null)
             _gl.DeleteProgram(program.Handle);
+
+        foreach (var ahead in pictures)
+            CopyOf(ahead).Bind(ahead, allowMipmaps: false);
     }
 
     public void Copy(RenderTexture? source, Rect area, RenderTexture target)

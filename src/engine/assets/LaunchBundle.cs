@@ -33,6 +33,7 @@ public sealed class LaunchBundle
         var format = new TextureFormat();
         _pictures = Archive.Entries.Where(picture => picture.Address.Type == typeof(Texture).FullName)
             .ToDictionary(picture => picture, picture => format.Decode(Archive.Read(picture.File)));
+        Pictures = _pictures.Values.OfType<Texture>().ToArray();
 
         // Read on the engine's thread, it was part of the first frame.
         CanvasPass = ShaderLibrary.ReadStock(StockShaders.UI)!.Passes[0];
@@ -47,6 +48,9 @@ public sealed class LaunchBundle
 
     /// <summary>What the splash is drawn with, and most of what a game draws: a renderer may prepare it ahead.</summary>
     public ShaderPass CanvasPass { get; }
+
+    /// <summary>The splash's pictures, among others: a renderer may upload them ahead. Nothing changes them.</summary>
+    public IReadOnlyList<Texture> Pictures { get; }
 
     /// <summary>
     /// Looks up the saved members of every class in the scenes. That is reflection, which on the engine's thread took as

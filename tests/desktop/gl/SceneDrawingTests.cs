@@ -34,6 +34,21 @@ public sealed class SceneDrawingTests : PixelTest
     }
 
     [Fact]
+    public void Pictures_given_to_the_warm_up_are_uploaded_there_once_and_drawn_from_that_copy()
+    {
+        var picture = new Texture(2, 2, [Red, Red, Red, Red]);
+        Gl.WarmUpMeanwhile(Window.Lend, Material.Default.Shader.Passes[0], [picture]);
+        Span<Color32> pixel = stackalloc Color32[1];
+        Gl.ReadPixels(null, 0, 0, 1, 1, pixel);
+
+        var copy = Assert.IsType<GlTexture>(((IResident)picture).Copy);
+        Assert.Equal(1, copy.Uploads);
+        Square(Paint(Color.White, StockShaders.UI), side: 4).Material.MainTexture = picture;
+        Expect((0, 0, Red));
+        Assert.Equal(1, copy.Uploads);
+    }
+
+    [Fact]
     public void The_context_comes_back_from_work_that_fails_and_the_failure_with_it()
     {
         var loan = Window.Lend(() => throw new InvalidOperationException("lost"));
