@@ -8,9 +8,10 @@ internal sealed class FrameLoop(
     World world, GameWindow? window, StopSignals signals, StrictWatch strict, LaunchOptions options, StartUpProfile profile)
 {
     /// <summary>
-    /// Start-up takes a frame for each of its steps, and has nothing to show that the game's rate would smooth.
+    /// Start-up takes a frame for each of its steps, and has nothing to show that the game's rate would smooth. Most of
+    /// those frames take less than a millisecond, and at this rate none waits for the next.
     /// </summary>
-    private const int StartUpRate = 500;
+    private const int StartUpRate = 2000;
 
     private readonly FramePacer _pacer = new();
 
