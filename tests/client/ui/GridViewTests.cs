@@ -80,6 +80,20 @@ public sealed class GridViewTests : ScriptTest
         """);
 
     [Fact]
+    public void A_view_port_within_a_hair_of_the_stored_one_is_not_taken_and_nothing_is_rebuilt() => Run(SetUp + """
+        frames(2)
+        announced()
+        grid.viewPort = Vector2(0.5, 0.5)
+        grid:SetViewPort(Vector2(0.500001, 0.5))
+        grid.ViewPort = Vector2(0.5, 0.500001)
+        eq({ grid.viewPort.x, grid.viewPort.y }, { 0.5, 0.5 })
+        grid.ViewPort = Vector2(0.5, 0.51)
+        grid:SetViewPort(Vector2(300, 0.51))
+        near(grid.viewPort, Vector2(300, 0.51))
+        eq(announced(), {})
+        """);
+
+    [Fact]
     public void A_grid_without_content_says_so_and_stays_inert() => Run(SetUp + """
         list:GetComponent(ScrollRect).content = nil
         frames(2)

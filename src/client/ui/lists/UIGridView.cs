@@ -67,7 +67,12 @@ public sealed partial class UIGridView : Behaviour
         (item, itemSize) = (child, rect.Rect.Size);
     }
 
-    public void SetViewPort(Vector2 port) => viewPort = port;
+    /// <summary>A size within a hair of the stored one keeps the stored one. Nothing is rebuilt.</summary>
+    public void SetViewPort(Vector2 port)
+    {
+        if (Vector2.DistanceSquared(port, viewPort) >= 1e-10f)
+            viewPort = port;
+    }
 
     public void SetMaxPerLine(int max) => maxPerLine = max;
 
