@@ -67,10 +67,14 @@ public class BattleTests : MonsterKitTest
         await(function(done) monster:AddAnimationCallback("FALL", done, 0.5) end)
         near(Time.time - began, 0.23, 0.025)
 
+        -- Clearing drops the waits that have begun; a search that is still passing over clips goes on to its wait.
+        local late = false
         monster:AddAnimationCallback("walk", error, 0.1)
         monster:AddAnimationCallback("no such clip", error, 0)
+        monster:AddAnimationCallback("fall", function() late = true end, 0.1)
         monster:Clear()
         Routine.Wait(0.3)
+        assert(late)
         """);
 
     /// <summary>The walk lasts 2.6 passes and then 0.6; the counts are taken after each of the two visits.</summary>
