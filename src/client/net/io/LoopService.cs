@@ -18,6 +18,7 @@ internal static class LoopService
         Logger.Ins = new HovraLogger();
         Loop.Ins.Perform(Loop.Ins.Resume);
         Wanted.Set();
+        // In the background: between runs it waits for the next start, and would otherwise keep the process from ending.
         if (_mainThread is null)
             (_mainThread = new Thread(Serve) { Name = "Connection loop", IsBackground = true }).Start();
     }
