@@ -23,6 +23,25 @@ public sealed class DebugOverlayTests() : WorldTest(options => options with
     }
 
     [Fact]
+    public void The_small_window_is_empty_until_asked_for_figures_and_is_dragged_by_any_point()
+    {
+        var window = new SceneObject("Debugger").AddComponent<Zarv_SimpleDebugger>();
+        Game.Step(16, 1 / 32f);
+        Assert.Equal(["Debug"], Texts);
+
+        Ui.Drag(new(100, Screen.Height - 100), new(300, Screen.Height - 200));
+        Assert.Equal(new Rect(220, 120, 200, 205), window.windowRect);
+
+        window.OnMemoryGUI = true;
+        Game.Step(32, 1 / 32f);
+        var figures = Ui.GuiTexts.Skip(1).ToArray();
+        Assert.Equal([true, true, true],
+            figures.Zip([".NETUsed:", ".NETHeap:", "FPS: 32.00"], (shown, start) => shown.Text.StartsWith(start)));
+        Assert.All(figures, shown => Assert.Equal(new Color(0, 1, 0), shown.Color));
+        Assert.Same(window, Zarv_SimpleDebugger.Instance);
+    }
+
+    [Fact]
     public void The_console_counts_colours_filters_and_clears_the_log()
     {
         var debugger = OpenDebugger();

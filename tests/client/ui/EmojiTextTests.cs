@@ -87,6 +87,23 @@ public sealed class EmojiTextTests : WorldTest
     }
 
     [Fact]
+    public void A_field_is_copied_at_every_change_and_to_its_own_Text_child_on_request()
+    {
+        var field = new SceneObject("field").AddComponent<InputField>();
+        var mirror = field.SceneObject.AddComponent<EmojiFilter>();
+        mirror.input = field;
+        field.SceneObject.AddComponent<InputEmojiFilter>().tex1 = _text;
+        field.Content = "筹码";
+        mirror.OnInputChange();
+        Assert.Equal("筹码", _text.Content);
+
+        var child = new SceneObject("Text").AddComponent<Text>();
+        child.Transform.SetParent(field.Transform, keepWorld: false);
+        mirror.OnInputChange();
+        Assert.Equal("筹码", child.Content);
+    }
+
+    [Fact]
     public void Spaces_become_no_break_spaces_now_and_later()
     {
         _text.Content = "a b";
