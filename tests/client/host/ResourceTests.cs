@@ -32,6 +32,21 @@ public class ResourceTests : ScriptTest
     }
 
     [Fact]
+    public void An_asset_found_under_the_modules_prefix_is_cached_under_that_bundle()
+    {
+        Content("ui/a.txt", "plain");
+        Content("hall_ui/b.txt", "hall");
+        Content("fish_ui/b.txt", "fish");
+
+        Run("""
+            eq(await(function(done) ResourceManager.LoadAssetAsync("ui", "b", done) end).text, "hall")
+            AppInfo.moduleName = "Fish"
+            eq({ ResourceManager.LoadAsset("ui", "b").text,
+                await(function(done) ResourceManager.LoadAssetAsync("ui", "b", done) end).text }, { "fish", "fish" })
+            """);
+    }
+
+    [Fact]
     public void The_cache_confuses_neither_names_that_run_together_nor_types()
     {
         Content("ui/bar.txt", "one");

@@ -148,8 +148,10 @@ public partial class ResourceManager
             var request = bundle.LoadAssetAsync(GetAssetName(assetName));
             yield return request;
             asset = request.Asset.IfAlive();
+
+            // Under the bundle that holds it: cached under the plain name, it would outlive a change of module.
             if (asset is not null)
-                AddObjToAssets(bundleName, assetName, asset);
+                AddObjToAssets(candidate, assetName, asset);
         }
     }
 }
