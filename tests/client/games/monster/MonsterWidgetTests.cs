@@ -48,6 +48,26 @@ public class MonsterWidgetTests : ScriptTest
             """);
     }
 
+    /// <summary>Wider than the design, or narrower than the background, it grows; between them it is 1. Its own scale is 2.</summary>
+    [Fact]
+    public void A_backdrop_covers_each_screen_whatever_its_scale_was()
+    {
+        Content("ui/backdrop.template.yaml", "{scale: 2, Zarv_ScreenScaleFactor: {}}");
+        Run("""
+            local backdrop = ResourceManager.LoadPrefab("ui", "backdrop")
+            local screens = {
+                { 1920, 1080, 1.001565 }, { 2340, 1080, 1.220657 }, { 1024, 768, 1.109375 },
+                { 1280, 800, 1 }, { 1136, 640, 1 }, { 1136, 768, 1 },
+            }
+            for _, screen in ipairs(screens) do
+                local width, height, scale = unpack(screen)
+                Screen.SetResolution(width, height, false)
+                frames(2)
+                near({ width, backdrop.localScale }, { width, Vector3(scale, scale, scale) }, 1e-5)
+            end
+            """);
+    }
+
     [Fact]
     public void Templates_set_the_fields_that_scripts_read_under_other_names()
     {
