@@ -6,7 +6,9 @@ namespace Orvalune.Desktop;
 /// <summary>One run of the program: puts the engine together with its back ends, runs it, and takes it apart again.</summary>
 internal static class Session
 {
-    /// <summary>A deflate stream that is one empty last block in the fixed code: three bits here, the end code in the next byte.</summary>
+    /// <summary>
+    /// A deflate stream that is one empty last block in the fixed code: three bits here, the end code in the next byte.
+    /// </summary>
     private const byte EmptyFinalBlock = 3;
 
     private static readonly Assembly[] ContentAssemblies = [typeof(Kestrum.AppConst).Assembly];
@@ -35,7 +37,9 @@ internal static class Session
         // loaded the graphics driver.
         BindInflater();
         using var window = options.Headless ? null : new GameWindow(options.Size, options.FullScreen);
-        using var renderer = window is null ? null : new GlRenderer(GameWindow.FindGlFunction, Path.Combine(options.Home, "programs"));
+        using var renderer = window is null
+            ? null
+            : new GlRenderer(GameWindow.FindGlFunction, Path.Combine(options.Home, ProgramCache.FolderName));
         var (settings, launch) = (readingSettings.GetAwaiter().GetResult(), readingLaunch.GetAwaiter().GetResult());
         renderer?.WarmUpMeanwhile(window!.Lend, launch.CanvasPass, launch.Pictures);
         var world = new World(new WorldOptions

@@ -3,7 +3,9 @@ using Silk.NET.OpenGL;
 
 namespace Orvalune.Desktop;
 
-/// <summary>A GL context, the binaries of its programs, and the objects of it that wait to be deleted on its own thread.</summary>
+/// <summary>
+/// A GL context, the binaries of its programs, and the objects of it that wait to be deleted on its own thread.
+/// </summary>
 internal sealed class GlDevice(GL gl, ProgramCache programs)
 {
     private readonly ConcurrentQueue<GlObject> _abandoned = new();

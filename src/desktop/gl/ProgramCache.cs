@@ -15,6 +15,9 @@ namespace Orvalune.Desktop;
 /// </remarks>
 internal sealed unsafe class ProgramCache
 {
+    /// <summary>The folder's name in the home folder.</summary>
+    public const string FolderName = "programs";
+
     private readonly string? _folder;
     private readonly string _driver;
 
@@ -62,7 +65,9 @@ internal sealed unsafe class ProgramCache
             gl.ProgramParameter(program, ProgramParameterPName.BinaryRetrievableHint, 1);
     }
 
-    /// <summary>Keeps the binary of a program linked from these sources; a failure to write costs only the next compile.</summary>
+    /// <summary>
+    /// Keeps the binary of a program linked from these sources; a failure to write costs only the next compile.
+    /// </summary>
     public void Keep(GL gl, uint program, byte[] key)
     {
         if (_folder is null || gl.GetProgram(program, ProgramPropertyARB.ProgramBinaryLength) is not (> 0 and var length))

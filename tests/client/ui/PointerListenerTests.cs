@@ -48,7 +48,8 @@ public sealed class PointerListenerTests : WorldTest
     {
         var listener = Ui.Box<PointerEventListener>("Button", new(0, 0, 100, 100));
         listener.onClick = Note("first");
-        listener.onClick = (LuaFunctionRef)_lua.DoString("return function() heard[#heard + 1] = 'click' error('no chips') end")![0]!;
+        listener.onClick = (LuaFunctionRef)_lua.DoString(
+            "return function() heard[#heard + 1] = 'click' error('no chips') end")![0]!;
 
         Ui.Click(50, 50);
         Ui.Click(50, 50);

@@ -48,7 +48,9 @@ public class MonsterWidgetTests : ScriptTest
             """);
     }
 
-    /// <summary>Wider than the design, or narrower than the background, it grows; between them it is 1. Its own scale is 2.</summary>
+    /// <summary>
+    /// Wider than the design, or narrower than the background, it grows; between them it is 1. Its own scale is 2.
+    /// </summary>
     [Fact]
     public void A_backdrop_covers_each_screen_whatever_its_scale_was()
     {
