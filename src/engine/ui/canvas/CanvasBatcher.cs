@@ -21,13 +21,13 @@ internal sealed class CanvasBatcher
     public void Begin(Canvas root, in Matrix4x4 worldToCanvas) =>
         (_count, _changed, _root, _worldToCanvas) = (0, false, root, worldToCanvas);
 
-    public void Add(Graphic graphic, Color tint, in Rect? clip, StencilState stencil)
+    public void Add(Graphic graphic, Transform transform, Color tint, in Rect? clip, StencilState stencil)
     {
         if (_count == _strokes.Count)
             _strokes.Add(default);
 
         var stroke = new Stroke(
-            graphic, graphic.GeometryVersion, graphic.Transform.Version,
+            graphic, transform, graphic.GeometryVersion, transform.Version,
             tint, graphic.MainTexture, graphic.Material, clip, stencil);
         ref var last = ref _strokes[_count];
         if (!_changed && stroke != last)
@@ -61,7 +61,7 @@ internal sealed class CanvasBatcher
         var geometry = stroke.Graphic.Geometry;
         int firstVertex = Mesh.Vertices.Length, firstIndex = Mesh.Indices.Length;
 
-        var toCanvas = stroke.Graphic.Transform.LocalToWorld * _worldToCanvas;
+        var toCanvas = stroke.Transform.LocalToWorld * _worldToCanvas;
         if (stroke.Graphic.SnapsToPixels)
             toCanvas.Translation = _root.NearestPixel(toCanvas.Translation);
 
@@ -115,6 +115,6 @@ internal sealed class CanvasBatcher
 
     /// <summary>One drawing of one graphic: everything that its part of the mesh depends on.</summary>
     private readonly record struct Stroke(
-        Graphic Graphic, int Shape, int Place,
+        Graphic Graphic, Transform Transform, int Shape, int Place,
         Color Tint, Texture? Texture, Material? Material, Rect? Clip, StencilState Stencil);
 }

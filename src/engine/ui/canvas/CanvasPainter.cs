@@ -27,7 +27,7 @@ internal sealed class CanvasPainter : IDisposable
             ref readonly var node = ref nodes[i];
             if (node is { Group: null, Mask: null, RectMask: null })
             {
-                PaintGraphic(node.Graphic!, scope);
+                PaintGraphic(node.Graphic!, node.Transform, scope);
             }
             else
             {
@@ -55,34 +55,35 @@ internal sealed class CanvasPainter : IDisposable
         if (graphic is null || mask is null)
         {
             if (graphic is not null)
-                PaintGraphic(graphic, scope);
+                PaintGraphic(graphic, transform, scope);
             Paint(nodes, index + 1, end, inner);
         }
-        else if (CanBeSeen(graphic, scope) && scope.Masks < byte.MaxValue)
+        else if (CanBeSeen(graphic, transform, scope) && scope.Masks < byte.MaxValue)
         {
             // The shape is drawn apart from the picture, so that fading the picture does not shrink the mask.
             if (mask.ShowMaskGraphic)
-                PaintGraphic(graphic, scope);
+                PaintGraphic(graphic, transform, scope);
 
             inner.Masks++;
             inner.Reach = Scope.Within(inner.Reach, OnCanvas(graphic.Extent, transform));
-            _batcher.Add(graphic, Color.White, scope.Clip, new(StencilAction.Push, scope.Masks, Hidden: true));
+            _batcher.Add(graphic, transform, Color.White, scope.Clip, new(StencilAction.Push, scope.Masks, Hidden: true));
             Paint(nodes, index + 1, end, inner);
-            _batcher.Add(graphic, Color.White, scope.Clip, new(StencilAction.Pop, inner.Masks, Hidden: true));
+            _batcher.Add(graphic, transform, Color.White, scope.Clip, new(StencilAction.Pop, inner.Masks, Hidden: true));
         }
     }
 
-    private void PaintGraphic(Graphic graphic, in Scope scope)
+    // The node's transform is the graphic's own, reached without a visit to its scene object.
+    private void PaintGraphic(Graphic graphic, Transform transform, in Scope scope)
     {
         var tint = graphic.Tint.WithAlpha(graphic.Tint.A * scope.Alpha);
-        if (tint.A > 0 && !graphic.IsBlank && CanBeSeen(graphic, scope))
-            _batcher.Add(graphic, tint, scope.Clip, scope.Masks > 0 ? new(StencilAction.Test, scope.Masks) : default);
+        if (tint.A > 0 && !graphic.IsBlank && CanBeSeen(graphic, transform, scope))
+            _batcher.Add(graphic, transform, tint, scope.Clip, scope.Masks > 0 ? new(StencilAction.Test, scope.Masks) : default);
     }
 
-    private bool CanBeSeen(Graphic graphic, in Scope scope) =>
+    private bool CanBeSeen(Graphic graphic, Transform transform, in Scope scope) =>
         graphic.Geometry.IndexCount > 0
-        && (scope.Reach is not { } reach || reach.Overlaps(OnCanvas(graphic.Extent, graphic.Transform)))
-        && _queue.Sees(graphic.Extent.Transformed(graphic.Transform.LocalToWorld));
+        && (scope.Reach is not { } reach || reach.Overlaps(OnCanvas(graphic.Extent, transform)))
+        && _queue.Sees(graphic.Extent.Transformed(transform.LocalToWorld));
 
     private Rect OnCanvas(in Bounds local, Transform owner)
     {

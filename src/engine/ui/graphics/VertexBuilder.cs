@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Orvalune.Engine;
 
 /// <summary>
@@ -7,47 +5,57 @@ namespace Orvalune.Engine;
 /// </summary>
 public sealed class VertexBuilder
 {
-    private readonly StructList<UiVertex> _vertices = new();
-    private readonly List<int> _indices = [];
-    private readonly StructList<Section> _sections = new();
+    // The engine's own empty arrays: the runtime's shared ones over its structs would be compiled as the first frame waits.
+    private static readonly UiVertex[] NoVertices = new UiVertex[0];
+    private static readonly int[] NoIndices = new int[0];
+    private static readonly Section[] NoSections = new Section[0];
 
-    public int VertexCount => _vertices.Count;
+    // Arrays rather than lists: a canvas reads every moving graphic's triangles in every frame, and each object between
+    // the builder and its items would be one more fetch from memory, made one after the other.
+    private UiVertex[] _vertices = NoVertices;
+    private int[] _indices = NoIndices;
+    private Section[] _sections = NoSections;
+    private int _sectionCount;
 
-    public int IndexCount => _indices.Count;
+    public int VertexCount { get; private set; }
+
+    public int IndexCount { get; private set; }
 
     /// <summary>A view through which the vertices can be changed in place, until one is added.</summary>
     [HostOnly]
-    public Span<UiVertex> Vertices => _vertices.Span;
+    public Span<UiVertex> Vertices => new(_vertices, 0, VertexCount);
 
     [HostOnly]
-    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
+    public ReadOnlySpan<int> Indices => new(_indices, 0, IndexCount);
 
-    internal ReadOnlySpan<Section> Sections => _sections.ReadOnly;
+    internal ReadOnlySpan<Section> Sections => new(_sections, 0, _sectionCount);
 
     public void Clear()
     {
-        _vertices.Clear();
-        _indices.Clear();
-        _sections.Clear();
+        // Textures and materials are let go of; plain numbers may stay.
+        Array.Clear(_sections, 0, _sectionCount);
+        VertexCount = IndexCount = _sectionCount = 0;
     }
 
     /// <summary>Draws the triangles added from here on with another texture and material than the graphic's own.</summary>
     /// <param name="material">Null for the graphic's.</param>
     public void UseTexture(Texture? texture, Material? material = null)
     {
-        if (_sections.Count == 0 || _sections.Last.Texture != texture || _sections.Last.Material != material)
-            _sections.Add(new(IndexCount, texture, material));
+        var last = _sectionCount > 0 ? _sections[_sectionCount - 1] : default;
+        if (_sectionCount == 0 || last.Texture != texture || last.Material != material)
+            Extend(ref _sections, _sectionCount++, 1)[0] = new(IndexCount, texture, material);
     }
 
     [HostOnly]
-    public void AddVertex(in UiVertex vertex) => _vertices.Add(vertex);
+    public void AddVertex(in UiVertex vertex) => ExtendVertices(1)[0] = vertex;
 
     /// <summary>Joins three vertices that have been added, counted from 0.</summary>
     public void AddTriangle(int a, int b, int c)
     {
         if (Math.Max((uint)a, Math.Max((uint)b, (uint)c)) >= VertexCount)
             throw new ArgumentOutOfRangeException(null, $"The triangle {a}, {b}, {c} does not lie among {VertexCount} vertices.");
-        _indices.AddRange(a, b, c);
+        var corners = ExtendIndices(3);
+        (corners[0], corners[1], corners[2]) = (a, b, c);
     }
 
     /// <summary>In the stream the quad reads: top left, top right, bottom right, bottom right, bottom left, top left.</summary>
@@ -55,9 +63,11 @@ public sealed class VertexBuilder
     public void AddQuad(in UiVertex topLeft, in UiVertex topRight, in UiVertex bottomRight, in UiVertex bottomLeft)
     {
         int first = VertexCount;
-        var corners = _vertices.Extend(4);
+        var corners = ExtendVertices(4);
         (corners[0], corners[1], corners[2], corners[3]) = (topLeft, topRight, bottomRight, bottomLeft);
-        _indices.AddRange(first, first + 1, first + 2, first + 2, first + 3, first);
+        var indices = ExtendIndices(6);
+        (indices[0], indices[1], indices[2], indices[3], indices[4], indices[5]) =
+            (first, first + 1, first + 2, first + 2, first + 3, first);
     }
 
     [HostOnly]
@@ -81,14 +91,42 @@ public sealed class VertexBuilder
     public void SetStream(List<UiVertex> stream)
     {
         if (stream.Count != IndexCount)
-            _sections.Clear();
+        {
+            Array.Clear(_sections, 0, _sectionCount);
+            _sectionCount = 0;
+        }
 
-        _vertices.Clear();
-        foreach (var vertex in stream)
-            _vertices.Add(vertex);
-        _indices.Clear();
-        for (int i = 0; i < stream.Count - stream.Count % 3; i++)
-            _indices.Add(i);
+        VertexCount = IndexCount = 0;
+        stream.CopyTo(ExtendVertices(stream.Count));
+        var indices = ExtendIndices(stream.Count - stream.Count % 3);
+        for (int i = 0; i < indices.Length; i++)
+            indices[i] = i;
+    }
+
+    private Span<UiVertex> ExtendVertices(int count)
+    {
+        int first = VertexCount;
+        VertexCount += count;
+        return Extend(ref _vertices, first, count);
+    }
+
+    private Span<int> ExtendIndices(int count)
+    {
+        int first = IndexCount;
+        IndexCount += count;
+        return Extend(ref _indices, first, count);
+    }
+
+    /// <summary>The <paramref name="count"/> items from <paramref name="first"/> on, which the caller must write.</summary>
+    private static Span<T> Extend<T>(ref T[] items, int first, int count)
+    {
+        if (first + count > items.Length)
+        {
+            var larger = new T[Math.Max(Math.Max(first + count, 4), 2 * items.Length)];
+            Array.Copy(items, larger, first);
+            items = larger;
+        }
+        return new(items, first, count);
     }
 
     internal readonly record struct Section(int FirstIndex, Texture? Texture, Material? Material);
