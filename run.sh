@@ -2,13 +2,37 @@
 # Builds, and runs the client with the practice server beside it. The options are those of orvalune: see ./run.sh --help.
 source "$(dirname "$0")/tools/scripts/common.sh"
 
-"$root/build.sh"
+# Whether the client's window could open, as SDL would find it there: an X server on DISPLAY, or a Wayland one on
+# WAYLAND_DISPLAY, which the client tries only when it is named. A driver that SDL_VIDEO_DRIVER names is SDL's affair.
+display_reachable() {
+  [[ $(uname -s) != Linux || -n ${SDL_VIDEO_DRIVER:-} ]] && return
+  local wayland=${WAYLAND_DISPLAY:-}
+  [[ -z $wayland || $wayland == /* ]] || wayland=${XDG_RUNTIME_DIR:-}/$wayland
+  [[ -n $wayland && -S $wayland ]] && return
+
+  # A display of this machine listens on a socket in /tmp/.X11-unix, or on an abstract one of that name; one of another
+  # machine is not sought out.
+  local number
+  case ${DISPLAY:-} in
+    "") return 1 ;;
+    :* | unix:*)
+      number=${DISPLAY#*:}
+      number=${number%%.*}
+      [[ -S /tmp/.X11-unix/X$number ]] || grep -qs "@/tmp/.X11-unix/X$number\$" /proc/net/unix
+      ;;
+  esac
+}
 
 home=${XDG_DATA_HOME:-${HOME:-}/.local/share}/orvalune
 packed=$root/dist/packed
 seed=
+# The switches that keep the client from opening a window. As it reads them, the last counts, and may say true or false.
+declare -A switches=()
 options=("$@")
 for i in "${!options[@]}"; do
+  next=${options[i + 1]:-}
+  next=${next,,}
+  [[ $next == true || $next == false ]] || next=true
   case ${options[i]} in
     --home) home=${options[i + 1]:-} ;;
     --home=*) home=${options[i]#*=} ;;
@@ -16,8 +40,21 @@ for i in "${!options[@]}"; do
     --packed=*) packed=${options[i]#*=} ;;
     --seed) seed=${options[i + 1]:-} ;;
     --seed=*) seed=${options[i]#*=} ;;
+    --headless | --version) switches[${options[i]}]=$next ;;
+    --help | -h | -\?) switches[--help]=$next ;;
+    --headless=* | --help=* | --version=*)
+      value=${options[i]#*=}
+      switches[${options[i]%%=*}]=${value,,}
+      ;;
   esac
 done
+
+# Before the build, which takes a while, rather than after it.
+if [[ " ${switches[*]} " != *" true "* ]] && ! display_reachable; then
+  fail "There is no display to open a window on. Start from a desktop, or run with --headless."
+fi
+
+"$root/build.sh"
 
 # The client copies the packed files to its home only when its own build is new. Without the stamp it copies them again.
 stamp=$home/Data/buildtime.txt

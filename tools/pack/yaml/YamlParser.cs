@@ -35,36 +35,46 @@ internal sealed class YamlParser(SourceFile file, Parser parser)
         }
     }
 
-    private Node Read(int depth)
+    private Node Read(int depth, bool inBrackets = false)
     {
         if (parser.TryConsume<AnchorAlias>(out var alias))
             return _anchors.GetValueOrDefault(alias.Value)
                 ?? throw file.Wrong($"there is no anchor &{alias.Value}", alias.Start.Line);
 
         var start = parser.Consume<NodeEvent>();
-        var node = new Node(file, start.Start.Line, ReadContent(start, depth));
+        // The library marks a pair in "[ ]", a mapping without brackets of its own, at the file's start: it lies at its key.
+        bool pair = inBrackets && start.Start.Index == 0;
+        long line = pair ? parser.Current!.Start.Line : start.Start.Line;
+        var node = new Node(file, line, ReadContent(start, line, depth, pair));
+        // Past its end only now, so that a fault after a node is that of the node around it.
+        if (start is not Scalar)
+            parser.MoveNext();
         if (!start.Anchor.IsEmpty)
             _anchors[start.Anchor] = node;
         return node;
     }
 
-    private object? ReadContent(NodeEvent start, int depth)
+    private object? ReadContent(NodeEvent start, long line, int depth, bool pair)
     {
         try
         {
             return start switch
             {
-                _ when depth > MaxDepth => throw file.Wrong($"it nests more than {MaxDepth} deep", start.Start.Line),
+                _ when depth > MaxDepth => throw file.Wrong($"it nests more than {MaxDepth} deep", line),
                 Scalar { Style: ScalarStyle.Plain, Value: "" or "~" or "null" } => null,
                 Scalar scalar => scalar.Value,
-                SequenceStart => ReadItems(depth),
+                SequenceStart items => ReadItems(depth, IsBracket(items)),
                 _ => ReadPairs(depth),
             };
         }
-        catch (Exception failure) when (failure is InvalidOperationException || (failure is YamlException && IsBracket(start)))
+        // A pair's fault is that of the brackets around it, which may open lines before it.
+        catch (Exception failure) when (!pair
+            && (failure is InvalidOperationException || (failure is YamlException && IsBracket(start))))
         {
-            // The library notices only lines later, and sometimes with an exception that has no line at all.
-            long line = Math.Max(start.Start.Line, failure is YamlException ? 0 : parser.Current?.Start.Line ?? 0);
+            // The library notices only lines later, and sometimes with an exception that has no line at all. Then the last
+            // event it read names the place if it opened a node in this one, or if this one has no brackets to blame.
+            if (failure is InvalidOperationException && (parser.Current is NodeEvent || !IsBracket(start)))
+                line = Math.Max(line, parser.Current?.Start.Line ?? 0);
             throw file.Wrong("a bracket is not closed, or holds text that needs quotes", line);
         }
     }
@@ -72,11 +82,11 @@ internal sealed class YamlParser(SourceFile file, Parser parser)
     private static bool IsBracket(NodeEvent start) =>
         start is SequenceStart { Style: SequenceStyle.Flow } or MappingStart { Style: MappingStyle.Flow };
 
-    private Node[] ReadItems(int depth)
+    private Node[] ReadItems(int depth, bool inBrackets)
     {
         var items = new List<Node>();
-        while (!parser.TryConsume<SequenceEnd>(out _))
-            items.Add(Read(depth + 1));
+        while (!parser.Accept<SequenceEnd>(out _))
+            items.Add(Read(depth + 1, inBrackets));
         return [.. items];
     }
 
@@ -84,7 +94,7 @@ internal sealed class YamlParser(SourceFile file, Parser parser)
     {
         var pairs = new OrderedDictionary<string, (Node, Node)>();
         var own = new HashSet<string>();
-        while (!parser.TryConsume<MappingEnd>(out _))
+        while (!parser.Accept<MappingEnd>(out _))
         {
             var (key, value) = (Read(depth + 1), Read(depth + 1));
             if (key.Content is not string name)
