@@ -20,7 +20,7 @@ function Widgets.button(node, handler)
 end
 
 function Widgets.topBar(node)
-    Widgets.button(node:Find("Back"), Visit.leave)
+    Widgets.button(node:Find("Back"), Visit.back)
     Purse.show(node:Find("Balance"))
 end
 
