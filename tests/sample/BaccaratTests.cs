@@ -38,6 +38,29 @@ public class BaccaratTests : SampleTest
         Screen.WaitUntil(shot => shot.Count(Paper, inHand, tolerance: 2) + shot.Count(VeiledPaper, inHand, tolerance: 2) > 1000);
     }
 
+    [Fact]
+    public void Escape_and_the_back_arrow_lead_from_a_table_to_the_list_and_from_the_list_out_of_the_game()
+    {
+        const int Connected = 0x5FDC9A;
+        var (list, road) = ((60, 150, 230, 160), (20, 600, 180, 110));
+        void ChooseTheFirstTable()
+        {
+            Screen.WaitUntil(shot => shot.Count(Chart, list, tolerance: 2) > 3000);
+            Screen.Click(240, 200);
+            Screen.WaitUntil(shot => shot.Count(Chart, list, tolerance: 2) == 0 && shot.Count(Chart, road, tolerance: 2) > 1000);
+        }
+
+        Offer("baccarat");
+        StartInWindow("game=baccarat");
+        ChooseTheFirstTable();
+        Screen.Press("Escape");
+        ChooseTheFirstTable();
+        Screen.Click(46, 37);
+        Screen.WaitUntil(shot => shot.Count(Chart, list, tolerance: 2) > 3000);
+        Screen.Press("Escape");
+        Screen.WaitUntil(shot => shot.Shows(754, 44, Connected, tolerance: 2));
+    }
+
     /// <summary>The pips in the order of the shoe; the first four go to the player and the banker in turn.</summary>
     [Theory]
     [InlineData("4 1 4 1", "44", "11", "Player")] // A natural ends the coup, on either side.

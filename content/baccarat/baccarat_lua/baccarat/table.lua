@@ -122,8 +122,14 @@ function Table.deal(isUnattended)
     refresh(coup and OUTCOMES[coup.winner])
 end
 
+-- A step back from a table leads to the list; but the cards of a coup cannot be left lying there, so in one it leaves the game.
+local function back()
+    if isDealing then Visit.leave() else Table.stand() end
+end
+
 function Table.join(chosenNumber, chosenRecord)
     number, record = chosenNumber, chosenRecord
+    Visit.onBack = back
     for i, multiple in ipairs(CHIPS) do chips[i] = multiple * record.chip end
     stepper:step(0)
     root:Show()
@@ -134,6 +140,7 @@ function Table.join(chosenNumber, chosenRecord)
 end
 
 function Table.stand()
+    Visit.onBack = nil
     root:Hide()
     onStand()
 end

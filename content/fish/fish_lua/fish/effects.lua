@@ -2,6 +2,7 @@
 local Arena = require("fish.arena")
 local Look = require("shared.look")
 local Sound = require("shared.sound")
+local Widgets = require("shared.widgets")
 
 local Ease, Tweens = Engine.Ease, Engine.Tweens
 
@@ -45,6 +46,7 @@ function Effects.spoils(place, chips)
         local score = Kestrum.ResourceManager.LoadPrefab("fish_ui", "score", Arena.controls:Find("Scores"))
         score.position = Arena.over(place)
         score:GetComponent(Engine.Text).text = "+" .. Look.chips(chips)
+        Widgets.keepInView(score, SCORE_RISE.y, 1)
         Tweens.MoveBy(score, SCORE_RISE, SPOILS_SECONDS, Engine.Space.Local)
         Tweens.ScaleTo(score, Vector3.zero, SPOILS_SECONDS):SetEase(Ease.InExpo)
         score.sceneObject:Destroy(SPOILS_SECONDS)

@@ -22,7 +22,7 @@ local WEAPONS = {
 
 local Gun = { BOUNCE = 1, PIERCE = 2, LOCK = 3 }
 
-local node, cannon, lockOn, bet, weapon
+local node, cannon, lockOn, lockHint, bet, weapon
 local isHeld, isTapped, readyAt = false, false, 0
 
 local function animate(name)
@@ -56,6 +56,8 @@ local function fire(angle)
 end
 
 local function update()
+    -- A bonus's panel would cover half of it.
+    lockHint:SetActive(weapon.locks == true and not Bonus.isOpen)
     if Bonus.isOpen then return end
     local way = (Shoal.locked and Shoal.locked.node.position or Gun.aim()) - Arena.behind(node)
     local angle = math.max(-MAX_TURN, math.min(MAX_TURN, math.deg(math.atan2(-way.x, way.y))))
@@ -83,16 +85,14 @@ end
 function Gun.open()
     local controls = Arena.controls
     node, lockOn = controls:Find("Gun"), controls:Find("LockOn"):GetComponent(BY_LockFishAction)
+    lockHint = controls:Find("LockHint")
     cannon, lockOn.gameCamera = node:GetComponent(BY_SkeletonAnimAction), Arena.camera
     bet = BetStepper.new(controls:Find("Bet"), STAKES, function() animate("reload") end)
 
     local trigger = TouchTriggerUtility.Get(controls:Find("Trigger"))
     trigger.onDown, trigger.onUp = Gun.press, Gun.release
-    for i, choice in ipairs(WEAPONS) do
-        Widgets.button(controls:Find("Weapon" .. i), function()
-            Gun.choose(i)
-            if choice.locks then Toast.show("Hold the button on a fish to lock on to it.") end
-        end)
+    for i in ipairs(WEAPONS) do
+        Widgets.button(controls:Find("Weapon" .. i), function() Gun.choose(i) end)
     end
     Gun.choose(Gun.BOUNCE)
     Visit.everyFrame(update)

@@ -38,7 +38,7 @@ end
 
 local function goBack()
     if Dialog.dismiss() or Visit.keepsEscape then return end
-    if isAway then return Visit.leave() end
+    if isAway then return Visit.back() end
     Dialog.show({
         title = "Leave Orvalune?", message = "The moon will be here when you come back.", confirm = "Leave", cancel = "Stay",
         onAnswer = function(isYes)

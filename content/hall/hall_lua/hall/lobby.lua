@@ -33,6 +33,8 @@ local Lobby = {}
 
 local root, body
 local tiles = {}
+-- The window of a tile that is shown, and the size that the pictures were last fitted to.
+local measured, fittedWidth, fittedHeight
 
 local function refill()
     local reply = Server.request("hall.topUp")
@@ -50,6 +52,15 @@ local function arrange(nodes)
         node.anchorMax = Vector2((column + 1) / columns, (row + 1) / ROWS)
         node.size = Vector2(-GAP, -GAP)
     end
+end
+
+-- Layout settles the tiles' size in the frame after a change of the window or of their number, so this looks every frame.
+local function fitPictures()
+    if not measured then return end
+    local size = measured.rect
+    if size.width == fittedWidth and size.height == fittedHeight then return end
+    fittedWidth, fittedHeight = size.width, size.height
+    for _, tile in ipairs(tiles) do Tile.fit(tile.node, fittedWidth, fittedHeight) end
 end
 
 local function addTile(entry, choose)
@@ -72,6 +83,7 @@ function Lobby.refresh()
         end
     end
     arrange(shown)
+    measured = shown[1] and shown[1]:Find("Window")
     root:SetText("Top/Connection/State", state.label)
     root:SubGet("Top/Connection/Light", "Image").color = state.color
     body:SetActive("Waiting", #shown == 0)
@@ -101,6 +113,7 @@ function Lobby.build(choose)
     for _, entry in ipairs(Catalog) do
         if not entry.isSubHall then addTile(entry, choose) end
     end
+    Frame.Add("update", fitPictures)
 
     local banners = body:Find("Banners/Window/Pages")
     local function startRefill() Routine.Start(refill) end

@@ -4,6 +4,9 @@ local Visit = { isOver = true }
 -- A game sets this while Escape has a use of its own there, and is not to end the visit.
 Visit.keepsEscape = false
 
+-- What the back key and the top bar's back arrow do, while a game shows a screen that has a step back of its own.
+Visit.onBack = nil
+
 local routines, undoings = {}, {}
 
 -- Calls undo after the game's Leave, the latest first.
@@ -45,9 +48,14 @@ function Visit.spawn(bundle, template)
     return root
 end
 
--- Asks to go back to the hall, as Escape does.
+-- Asks to go back to the hall.
 function Visit.leave()
     Visit.isOver = true
+end
+
+-- Goes a step back, as the back key does: to the hall unless the game has set onBack.
+function Visit.back()
+    if Visit.onBack then Visit.onBack() else Visit.leave() end
 end
 
 -- Ends the visit because it cannot go on. The hall shows the reason, and offers to start the game again.
@@ -67,7 +75,7 @@ function Visit.stopRoutines()
 end
 
 function Visit.undoAll()
-    Visit.keepsEscape = false
+    Visit.keepsEscape, Visit.onBack = false, nil
     Visit.stopRoutines()
     -- A routine each, so that one that fails is logged and keeps none of the others from running.
     while #undoings > 0 do Routine.Start(table.remove(undoings)) end

@@ -2,6 +2,7 @@
 local Look = require("shared.look")
 local Sound = require("shared.sound")
 local Stage = require("monster.stage")
+local Widgets = require("shared.widgets")
 
 local Ease, Tweens = Engine.Ease, Engine.Tweens
 
@@ -38,6 +39,7 @@ function Effects.prize(position, chips, isBig)
     local label = borrow("monster_ui", "prize", Stage.host.UIFX2D.transform:Find("Prizes"), PRIZE_SECONDS)
     label.text = "+" .. Look.chips(chips)
     label.position, label.localScale = Zarv_Util.GetUIPosByScenePos(position), Vector3.zero
+    Widgets.keepInView(label, PRIZE_RISE, isBig and BIG_PRIZE or 1)
     Zarv_Flenter.ScaleTo(label, Vector3.one * (isBig and BIG_PRIZE or 1), PRIZE_SECONDS / 4):Ease(Ease.OutBack)
     Zarv_Flenter.LocalMoveBy(label, Vector3.up * PRIZE_RISE, PRIZE_SECONDS):Ease(Ease.OutQuad)
 end
