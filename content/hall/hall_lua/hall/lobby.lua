@@ -13,6 +13,8 @@ local Toast = require("shared.toast")
 local Widgets = require("shared.widgets")
 
 local LEAST_COLUMNS, ROWS, GAP = 3, 2, 16
+-- Layout settles the tiles' size a frame or two after the window or their number changes.
+local SETTLING_FRAMES = 3
 local MUSIC = "moonlight"
 local PLENTY = "You still have plenty. Ask again when your chips run low."
 local STATES = {
@@ -35,6 +37,8 @@ local root, body
 local tiles = {}
 -- The window of a tile that is shown, and the size that the pictures were last fitted to.
 local measured, fittedWidth, fittedHeight
+-- Frames left in which to look at that size again, and the screen it was looked at for.
+local settling, screenWidth, screenHeight = 0, 0, 0
 
 local function refill()
     local reply = Server.request("hall.topUp")
@@ -54,9 +58,14 @@ local function arrange(nodes)
     end
 end
 
--- Layout settles the tiles' size in the frame after a change of the window or of their number, so this looks every frame.
+-- Only while the size may be settling: each look at a rectangle is garbage that an idle hall would make in every frame.
 local function fitPictures()
-    if not measured then return end
+    local screen = Engine.Screen
+    if screen.width ~= screenWidth or screen.height ~= screenHeight then
+        screenWidth, screenHeight, settling = screen.width, screen.height, SETTLING_FRAMES
+    end
+    if not measured or settling == 0 then return end
+    settling = settling - 1
     local size = measured.rect
     if size.width == fittedWidth and size.height == fittedHeight then return end
     fittedWidth, fittedHeight = size.width, size.height
@@ -83,7 +92,7 @@ function Lobby.refresh()
         end
     end
     arrange(shown)
-    measured = shown[1] and shown[1]:Find("Window")
+    measured, settling = shown[1] and shown[1]:Find("Window"), SETTLING_FRAMES
     root:SetText("Top/Connection/State", state.label)
     root:SubGet("Top/Connection/Light", "Image").color = state.color
     body:SetActive("Waiting", #shown == 0)
