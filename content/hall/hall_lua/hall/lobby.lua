@@ -13,8 +13,6 @@ local Toast = require("shared.toast")
 local Widgets = require("shared.widgets")
 
 local LEAST_COLUMNS, ROWS, GAP = 3, 2, 16
--- Layout settles the tiles' size a frame or two after the window or their number changes.
-local SETTLING_FRAMES = 3
 local MUSIC = "moonlight"
 local PLENTY = "You still have plenty. Ask again when your chips run low."
 local STATES = {
@@ -35,10 +33,6 @@ local Lobby = {}
 
 local root, body
 local tiles = {}
--- The window of a tile that is shown, and the size that the pictures were last fitted to.
-local measured, fittedWidth, fittedHeight
--- Frames left in which to look at that size again, and the screen it was looked at for.
-local settling, screenWidth, screenHeight = 0, 0, 0
 
 local function refill()
     local reply = Server.request("hall.topUp")
@@ -56,20 +50,6 @@ local function arrange(nodes)
         node.anchorMax = Vector2((column + 1) / columns, (row + 1) / ROWS)
         node.size = Vector2(-GAP, -GAP)
     end
-end
-
--- Only while the size may be settling: each look at a rectangle is garbage that an idle hall would make in every frame.
-local function fitPictures()
-    local screen = Engine.Screen
-    if screen.width ~= screenWidth or screen.height ~= screenHeight then
-        screenWidth, screenHeight, settling = screen.width, screen.height, SETTLING_FRAMES
-    end
-    if not measured or settling == 0 then return end
-    settling = settling - 1
-    local size = measured.rect
-    if size.width == fittedWidth and size.height == fittedHeight then return end
-    fittedWidth, fittedHeight = size.width, size.height
-    for _, tile in ipairs(tiles) do Tile.fit(tile.node, fittedWidth, fittedHeight) end
 end
 
 local function addTile(entry, choose)
@@ -92,7 +72,6 @@ function Lobby.refresh()
         end
     end
     arrange(shown)
-    measured, settling = shown[1] and shown[1]:Find("Window"), SETTLING_FRAMES
     root:SetText("Top/Connection/State", state.label)
     root:SubGet("Top/Connection/Light", "Image").color = state.color
     body:SetActive("Waiting", #shown == 0)
@@ -122,7 +101,6 @@ function Lobby.build(choose)
     for _, entry in ipairs(Catalog) do
         if not entry.isSubHall then addTile(entry, choose) end
     end
-    Frame.Add("update", fitPictures)
 
     local banners = body:Find("Banners/Window/Pages")
     local function startRefill() Routine.Start(refill) end

@@ -11,15 +11,6 @@ function Tile.dress(node, entry)
     node:SetText("Kind", entry.kind)
 end
 
--- The picture covers a window that is wider than it is tall, as cutting its top and bottom loses little. A taller one would
--- cut its sides, where the art is: there the picture spans the width at the top and fades into the night above the name.
-function Tile.fit(node, width, height)
-    local art = node:Find("Window/Art")
-    art.size = Vector2(width, width)
-    art.anchoredPosition = Vector2(0, -math.min(width, height) / 2)
-    art:SetActive("Fade", height > width)
-end
-
 local function grow(node, scale)
     Tweens.Kill(node)
     Tweens.ScaleTo(node, Vector3.one * scale, HOVER_SECONDS):SetEase(Ease.OutQuad)
