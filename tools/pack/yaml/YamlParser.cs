@@ -72,8 +72,9 @@ internal sealed class YamlParser(SourceFile file, Parser parser)
             && (failure is InvalidOperationException || (failure is YamlException && IsBracket(start))))
         {
             // The library notices only lines later, and sometimes with an exception that has no line at all. Then the last
-            // event it read names the place if it opened a node in this one, or if this one has no brackets to blame.
-            if (failure is InvalidOperationException && (parser.Current is NodeEvent || !IsBracket(start)))
+            // event it read names the place if this one has no brackets to blame: within brackets, it is merely the last
+            // item that was whole.
+            if (failure is InvalidOperationException && !IsBracket(start))
                 line = Math.Max(line, parser.Current?.Start.Line ?? 0);
             throw file.Wrong("a bracket is not closed, or holds text that needs quotes", line);
         }
