@@ -23,6 +23,7 @@ local WEAPONS = {
 local Gun = { BOUNCE = 1, PIERCE = 2, LOCK = 3 }
 
 local node, cannon, lockOn, lockHint, bet, weapon
+local isHintShown = false
 local isHeld, isTapped, readyAt = false, false, 0
 
 local function animate(name)
@@ -56,8 +57,12 @@ local function fire(angle)
 end
 
 local function update()
-    -- A bonus's panel would cover half of it.
-    lockHint:SetActive(weapon.locks == true and not Bonus.isOpen)
+    -- A bonus's panel would cover half of it. Told only of a change, rather than in every frame.
+    local showsHint = weapon.locks == true and not Bonus.isOpen
+    if showsHint ~= isHintShown then
+        isHintShown = showsHint
+        lockHint:SetActive(showsHint)
+    end
     if Bonus.isOpen then return end
     local way = (Shoal.locked and Shoal.locked.node.position or Gun.aim()) - Arena.behind(node)
     local angle = math.max(-MAX_TURN, math.min(MAX_TURN, math.deg(math.atan2(-way.x, way.y))))
@@ -85,7 +90,7 @@ end
 function Gun.open()
     local controls = Arena.controls
     node, lockOn = controls:Find("Gun"), controls:Find("LockOn"):GetComponent(BY_LockFishAction)
-    lockHint = controls:Find("LockHint")
+    lockHint, isHintShown = controls:Find("LockHint"), false
     cannon, lockOn.gameCamera = node:GetComponent(BY_SkeletonAnimAction), Arena.camera
     bet = BetStepper.new(controls:Find("Bet"), STAKES, function() animate("reload") end)
 
