@@ -21,7 +21,8 @@ public sealed class NumberRollerTests : ScriptTest
 
         roller.text = "7"
         fails("many", function() roller.text = "many" end)
-        eq(roller:GetFinalNum(), 7)
+        eq({ roller.text, label.text }, { "many", "7" })
+        fails("many", roller.GetFinalNum, roller)
 
         roller._useUnit, roller._useSplit = false, false
         roller.text = "many"

@@ -38,15 +38,16 @@ public sealed class NumberRoller : Behaviour
     private bool _beginRoll;
     private string _realValue = "0";
 
-    /// <summary>The number last shown, without separators or unit.</summary>
+    /// <summary>The number last given, without separators or unit.</summary>
     public string text
     {
         get => _realValue;
         set
         {
             _bindText = _bindText.IfAlive() ?? RequireComponent<Text>();
-            _bindText.Content = Format(value);
+            // Kept even when the format refuses it, so that the roller reports what it was last given.
             _realValue = value;
+            _bindText.Content = Format(value);
         }
     }
 
@@ -84,8 +85,8 @@ public sealed class NumberRoller : Behaviour
         for (int i = _useUnitConfig.Count - 1; _useUnit && i >= 0; i--)
         {
             if (_useUnitConfig[i] is var unit && unit.howmanyUse < value.Length)
-                return (number / unit.unitBase).ToString("0.00", CultureInfo.InvariantCulture) + unit.unitName;
+                return (number / unit.unitBase).ToString("0.00", CultureInfo.CurrentCulture) + unit.unitName;
         }
-        return _useSplit ? number.ToString("N0", CultureInfo.InvariantCulture) : value;
+        return _useSplit ? number.ToString("N0", CultureInfo.CurrentCulture) : value;
     }
 }

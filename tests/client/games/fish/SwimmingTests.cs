@@ -20,6 +20,24 @@ public sealed class SwimmingTests : FishKitTest
     }
 
     [Fact]
+    public void A_second_route_replaces_the_first_rather_than_adding_to_it() => RunAtSea("""
+        BY_FishAction.SetLayerWH(8, 6)
+        local curve, sine = 1, 2
+        local bend = { first = Vector3(0.0444, 0.0869, 0), lastLeg = Vector3(1.9556, 0.0869, 0) }
+        local wave = { first = Vector3(0, 0, 0), lastLeg = Vector3(11.9444, -0.1743, 0) }
+        for id, case in ipairs({ { curve, sine, 217, wave }, { sine, curve, 45, bend }, { curve, curve, 45, bend } }) do
+            local fish = swim(id, case[1], 0, { 0, 0, 1, 2, 2, 0 })
+            fish.routeType = case[2]
+            fish:Move(1)
+            near(fish.transform.position, case[4].first)
+            fish:Move(case[3] - 1)
+            near(fish.transform.position, case[4].lastLeg)
+            fish:Move(case[3])
+            eq(heard(), { "DestroyFishFromLuaTable " .. id })
+        end
+        """);
+
+    [Fact]
     public void A_fish_turns_along_its_route_and_ends_off_screen_unless_it_is_on_a_polyline() => RunAtSea("""
         swim(1, 1, 10, { -12, 0, 30, 0 })
         Routine.Wait(2.6)

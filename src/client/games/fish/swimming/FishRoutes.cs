@@ -15,7 +15,10 @@ internal static class FishRoutes
     /// <summary>A crest a hair's breadth from the start would ask for more waves than there is memory.</summary>
     private const int MaxWaves = 10_000;
 
-    /// <summary>With fewer than two control points, or an unknown type, the road stays as it is.</summary>
+    /// <summary>
+    /// Replaces the road, so that a fish given a second route swims only that one. With fewer than two control points, or
+    /// an unknown type, the road stays as it is.
+    /// </summary>
     /// <param name="width">Of the play area, which a sine must cross.</param>
     public static void Build(int type, List<Vector2> controls, float width, List<Vector2> road)
     {
@@ -26,6 +29,7 @@ internal static class FishRoutes
                 road.AddRange(controls);
                 break;
             case (Curve, > 2):
+                road.Clear();
                 AddCurve(controls[0], controls[1], controls[2], road);
                 break;
             case (Sine, >= 2):
@@ -50,6 +54,7 @@ internal static class FishRoutes
         if (waves > MaxWaves)
             throw new ArgumentException($"A sine route cannot have {waves} waves: its first crest is too near its start.");
 
+        road.Clear();
         for (int degrees = 0; degrees <= 360 * waves; degrees += DegreesPerPoint)
             road.Add(start + new Vector2(quarter.X * degrees / 90, quarter.Y * MathF.Sin(float.DegreesToRadians(degrees))));
     }
