@@ -85,6 +85,8 @@ internal sealed partial class LuaManager : Behaviour
     {
         var state = new LuaState(loader);
         OpenLibs(state);
+        OpenCJson(state);
+        OpenLuaSocket(state);
         // Left alone, Lua would roll the same numbers in every run, whatever the seed.
         state.DoString(FormattableString.Invariant($"math.randomseed({seed})"));
         LuaBinder.Bind(state);
@@ -101,10 +103,20 @@ internal sealed partial class LuaManager : Behaviour
         state.Open(LuaOpener.LPeg);
         state.Open(LuaOpener.Bit);
         state.Open(LuaOpener.SocketCore);
+    }
+
+    /// <summary>Puts both JSON modules where <c>require</c> finds them without searching.</summary>
+    internal static void OpenCJson(LuaState state)
+    {
         state.Open(LuaOpener.CJson, loadedAs: "cjson");
         state.Open(LuaOpener.CJsonSafe, loadedAs: "cjson.safe");
-        state.Preload("socket.core", LuaOpener.SocketCore);
     }
+
+    /// <summary>Lets <c>require("socket.core")</c> open the socket module when a script first asks for it.</summary>
+    internal static void OpenLuaSocket(LuaState state) => state.Preload("socket.core", LuaOpen_Socket_Core);
+
+    // The C function itself: a managed opener between require and it would let the module's errors cross a managed frame.
+    private static LuaOpener LuaOpen_Socket_Core => LuaOpener.SocketCore;
 
     private void StartLooper()
     {

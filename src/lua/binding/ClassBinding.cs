@@ -20,7 +20,8 @@ public sealed class ClassBinding
     }
 
     internal int Id { get; }
-    internal string Name { get; }
+    /// <summary>Its name in its module.</summary>
+    public string Name { get; }
 
     /// <summary>Where the registry keeps the class table.</summary>
     internal int Table { get; set; }

@@ -24,7 +24,12 @@ public sealed class AttributionTests : PhoneTest
             AppsFlyerUtil.CreateShortDynamicLink("{}", hear("link"))
             phone.attribution("onInviteLinkGeneratedFailure", "offline")
             eq(heard(), { { "link" } })
-            """, "A pending invite link generation is in progress.", "generation failed: offline", "an error: offline");
+
+            AppsFlyerUtil.CreateShortDynamicLink("{}", hear("gone"))
+            SceneObject.Find("GameManager"):Destroy()
+            eq(heard(), { { "gone" } })
+            """, "A pending invite link generation is in progress.", "generation failed: offline", "an error: offline",
+            "GetShortLinkAsync was canceled.");
     }
 
     [Theory]

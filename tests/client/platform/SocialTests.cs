@@ -63,6 +63,18 @@ public sealed class SocialTests : PhoneTest
         """, "returned null response");
 
     [Fact]
+    public void Play_Games_is_reached_through_the_latest_component_until_that_is_destroyed() => RunOnDesktop("desktop", """
+        local first = GoogleGamesServicesUtil.Instance
+        local second = SceneObject.New("Games"):AddComponent(GoogleGamesServicesUtil)
+        first:Destroy()
+        frames(1)
+        eq(GoogleGamesServicesUtil.Instance, second)
+        second:Destroy()
+        frames(1)
+        eq(GoogleGamesServicesUtil.Instance, nil)
+        """);
+
+    [Fact]
     public void LINE_shows_its_sign_in_only_without_a_good_token() => RunOnPhone("ios", """
         phone.returns("Line.CurrentToken", '"stored"')
         LineUtil.Login({ "profile" }, hear("in"))

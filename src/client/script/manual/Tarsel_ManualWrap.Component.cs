@@ -12,13 +12,13 @@ internal static partial class Tarsel_ManualWrap
 
     private static void RegisterButton()
     {
-        BeginClass(typeof(Button));
+        BeginClass(typeof(Button), typeof(Component), "Button");
         RegFunction("SetBtnEnable", _ => Self<Button>().Interactable = Vbool(-1));
     }
 
     private static void RegisterComponent()
     {
-        BeginClass(typeof(Component));
+        BeginClass(typeof(Component), typeof(EngineObject), "Component");
         RegFunction("SetActive", _ => OwnObject.SetActive(Vbool(-1)));
         RegFunction("Hide", _ => OwnObject.SetActive(false));
         RegFunction("Show", _ => OwnObject.SetActive(true));

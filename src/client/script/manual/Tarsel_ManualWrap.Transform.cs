@@ -19,7 +19,7 @@ internal static partial class Tarsel_ManualWrap
 
     private static void RegisterTransform()
     {
-        BeginClass(typeof(Transform));
+        BeginClass(typeof(Transform), typeof(Component), "Transform");
         RegFunction("SetLocalEulerAngles", _ => Self<Transform>().LocalEulerAngles = LastThree);
         RegFunction("SetEulerAngles", _ => Self<Transform>().EulerAngles = LastThree);
         RegFunction("SetLocalPosition", _ => Self<Transform>().LocalPosition = LastThree);

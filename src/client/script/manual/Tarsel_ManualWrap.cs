@@ -10,6 +10,9 @@ internal static partial class Tarsel_ManualWrap
 {
     private static LuaState lua = null!;
 
+    /// <summary>The class that members are being added to.</summary>
+    private static ClassBinding opened = null!;
+
     private static ref readonly LuaStack L => ref TryCatch.L;
 
     public static void Register(LuaState luaState)
@@ -26,6 +29,9 @@ internal static partial class Tarsel_ManualWrap
     private static string Vstring(int pos) => L.String(Argument(pos));
 
     private static bool Vbool(int pos) => L.Bool(Argument(pos));
+
+    /// <summary>An integer: the fraction is dropped, and another kind of value, or one out of range, is a script error.</summary>
+    public static int Vint(int pos) => L.Int(Argument(pos));
 
     private static float Vfloat(int pos) => L.Float(Argument(pos));
 
@@ -50,17 +56,27 @@ internal static partial class Tarsel_ManualWrap
     private static string? NameAt(int pos) =>
         L.TypeAt(Argument(pos)) == LuaType.String && Vstring(pos) is { Length: > 0 } name ? name : null;
 
-    private static void BeginClass(Type t) => TryCatch.classType = t;
+    /// <summary>Opens a class that the registry has published, which must have that name and base.</summary>
+    // Members found through the base are the base's own hand-written ones: a base that does not hold would lose them.
+    public static void BeginClass(Type t, Type baseType, string name)
+    {
+        if (!t.IsSubclassOf(baseType))
+            throw new InvalidOperationException($"{t.Name} does not derive from {baseType.Name}.");
+        var binding = lua.Class(t);
+        if (binding.Name != name)
+            throw new InvalidOperationException($"{t.Name} is published as {binding.Name}, not {name}.");
+        (opened, TryCatch.classType) = (binding, t);
+    }
 
     /// <param name="results">How many values the function gives through <see cref="Out(object?)"/>.</param>
     private static void RegFunction(string name, ManualFunction func, int results = 0, bool isStatic = false)
     {
         if (Guarded(func, name, isStatic) is { } entry)
-            lua.Class(TryCatch.classType).Method(name, entry, results: results);
+            opened.Method(name, entry, results: results);
     }
 
     private static void RegVar(string name, ManualFunction? getFunc, ManualFunction? setFunc, bool isStatic = false) =>
-        lua.Class(TryCatch.classType).Property(name, Guarded(getFunc, name, isStatic), Guarded(setFunc, name, isStatic));
+        opened.Property(name, Guarded(getFunc, name, isStatic), Guarded(setFunc, name, isStatic));
 
     private static HostFunction? Guarded(ManualFunction? func, string name, bool isStatic) =>
         func is null ? null : new TryCatch(func, name, isStatic).luaCsFunc;

@@ -18,6 +18,13 @@ internal abstract class BaseEventListener : Behaviour
     protected override void OnDestroy() => func = null;
 
     protected void OnFunc(PointerEvent eventData) => func?.Call(Transform, eventData);
+
+    /// <summary>Relays a click, unless it ends a drag or the object's widget is switched off.</summary>
+    protected void OnClick(PointerEvent pointer, Selectable? selectable)
+    {
+        if (!pointer.Dragging && selectable.IfAlive() is null or { Enabled: true, Interactable: true })
+            OnFunc(pointer);
+    }
 }
 
 /// <summary>Relays a click, unless it ends a drag or the object's widget is switched off.</summary>
@@ -25,11 +32,7 @@ internal class OnClickFunc : BaseEventListener, IPointerClick
 {
     private Selectable? selectable;
 
-    public void OnPointerClick(PointerEvent pointer)
-    {
-        if (!pointer.Dragging && selectable.IfAlive() is null or { Enabled: true, Interactable: true })
-            OnFunc(pointer);
-    }
+    public void OnPointerClick(PointerEvent pointer) => OnClick(pointer, selectable);
 
     protected override void OnCreate() => selectable = GetComponent<Selectable>();
 }

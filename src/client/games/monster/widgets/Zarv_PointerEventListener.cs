@@ -22,16 +22,51 @@ public sealed class Zarv_PointerEventListener : Behaviour
     public LuaFunctionRef? onMove { set => Listen<Zarv_OnMoveFunc>(SceneObject, value); }
 }
 
-// Classes of their own, so that these functions and the lobby's can listen on one object.
-internal sealed class Zarv_OnClickFunc : OnClickFunc;
-internal sealed class Zarv_OnDownFunc : OnDownFunc;
-internal sealed class Zarv_OnUpFunc : OnUpFunc;
-internal sealed class Zarv_OnDragFunc : OnDragFunc;
-internal sealed class Zarv_OnBeginDragFunc : OnBeginDragFunc;
-internal sealed class Zarv_OnEndDragFunc : OnEndDragFunc;
+/// <summary>
+/// Hands one kind of pointer event on a monster kit's object to a script function. These are classes of their own, so that
+/// they and the lobby's listeners can listen on one object.
+/// </summary>
+internal abstract class Zarv_BaseEventListener : BaseEventListener;
+
+internal sealed class Zarv_OnClickFunc : Zarv_BaseEventListener, IPointerClick
+{
+    private Selectable? selectable;
+
+    public void OnPointerClick(PointerEvent pointer) => OnClick(pointer, selectable);
+
+    protected override void OnCreate() => selectable = GetComponent<Selectable>();
+}
+
+internal sealed class Zarv_OnDownFunc : Zarv_BaseEventListener, IPointerDown
+{
+    public void OnPointerDown(PointerEvent pointer) => OnFunc(pointer);
+}
+
+internal sealed class Zarv_OnUpFunc : Zarv_BaseEventListener, IPointerUp
+{
+    public void OnPointerUp(PointerEvent pointer) => OnFunc(pointer);
+}
+
+internal sealed class Zarv_OnDragFunc : Zarv_BaseEventListener, IDrag
+{
+    public void OnDrag(PointerEvent pointer) => OnFunc(pointer);
+}
+
+internal sealed class Zarv_OnBeginDragFunc : Zarv_BaseEventListener, IBeginDrag, IDrag
+{
+    public void OnBeginDrag(PointerEvent pointer) => OnFunc(pointer);
+
+    /// <summary>Only an object that takes the moves is told that a drag begins.</summary>
+    public void OnDrag(PointerEvent pointer) { }
+}
+
+internal sealed class Zarv_OnEndDragFunc : Zarv_BaseEventListener, IEndDrag
+{
+    public void OnEndDrag(PointerEvent pointer) => OnFunc(pointer);
+}
 
 /// <summary>Moves the object with the pointer, then relays the move; neither, if the press came through no camera.</summary>
-internal sealed class Zarv_OnMoveFunc : BaseEventListener, IDrag
+internal sealed class Zarv_OnMoveFunc : Zarv_BaseEventListener, IDrag
 {
     public void OnDrag(PointerEvent pointer)
     {

@@ -107,6 +107,9 @@ internal sealed partial class AppsFlyerManager : Behaviour
     {
         if (Initialized)
             Service.DeepLinkReceived -= OnDeepLinkReceived;
+
+        // The service answers this object, so a link that it still owes would keep the script waiting for good.
+        _invite?.Cancel();
     }
 
     private static string AsJson(JsonMap? map) => map is { Count: > 0 } ? JsonText.Write(map) : "";

@@ -69,10 +69,12 @@ public static class AppsFlyerUtil
 
     private static void Reply(PendingResult<string> invite, string? urlData, LuaFunctionRef? callback)
     {
-        if (invite.Error is { } error)
+        if (invite.IsCancelled || invite.Error is not null)
         {
             callback?.Call();
-            Log.Error($"GetShortLinkAsync encountered an error: {error}");
+            Log.Error(invite.IsCancelled
+                ? "GetShortLinkAsync was canceled."
+                : $"GetShortLinkAsync encountered an error: {invite.Error}");
             return;
         }
 

@@ -12,16 +12,21 @@ internal sealed class PendingResult<T>(Action<PendingResult<T>> continuation) wh
 
     public string? Error { get; private set; }
 
-    public void Complete(T? value) => Settle(value, null);
+    /// <summary>Settled with neither a value nor an error, because no answer can come any more.</summary>
+    public bool IsCancelled { get; private set; }
 
-    public void Fail(string? error) => Settle(null, error ?? "");
+    public void Complete(T? value) => Settle(value, null, false);
 
-    private void Settle(T? value, string? error)
+    public void Fail(string? error) => Settle(null, error ?? "", false);
+
+    public void Cancel() => Settle(null, null, true);
+
+    private void Settle(T? value, string? error, bool cancelled)
     {
         if (!IsPending)
             return;
 
-        (IsPending, Value, Error) = (false, value, error);
+        (IsPending, Value, Error, IsCancelled) = (false, value, error, cancelled);
         Guard.RunEach(continuation, this);
     }
 }

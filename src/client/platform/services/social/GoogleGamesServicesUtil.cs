@@ -105,6 +105,12 @@ public sealed class GoogleGamesServicesUtil : Behaviour
 
     protected override void OnCreate() => Register();
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
     protected override void OnStart()
     {
         if (!Service.IsPresent)
