@@ -115,7 +115,7 @@ internal static class Session
     {
         try
         {
-            Directory.CreateDirectory(home);
+            OwnerOnly.CreateFolder(home);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
