@@ -55,7 +55,8 @@ internal static class Session
             Link = options.Link,
             Settings = settings,
             Renderer = renderer,
-            Device = window?.Device ?? new DeviceBackend { ScreenSize = options.Size, FullScreen = options.FullScreen },
+            Device = window?.Device
+                ?? (DeviceBackend)new HeadlessDevice { ScreenSize = options.Size, FullScreen = options.FullScreen },
         });
 
         using (world)
