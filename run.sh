@@ -57,9 +57,10 @@ fi
 "$root/build.sh"
 
 # The client copies the packed files to its home only when its own build is new. Without the stamp it copies them again.
+# A home made here is its owner's alone, as the client makes it: games keep accounts there.
 stamp=$home/Data/buildtime.txt
 origin=$home/packed-from.txt
-if [[ -n $home && -d $packed ]] && mkdir -p -- "$home" 2>/dev/null && [[ -w $home ]]; then
+if [[ -n $home && -d $packed ]] && (umask 077 && mkdir -p -- "$home") 2>/dev/null && [[ -w $home ]]; then
   packed=$(realpath -- "$packed")
   if [[ -f $stamp ]] && [[ ! -f $origin || $(<"$origin") != "$packed" || -n $(find "$packed" -type f -newer "$stamp") ]]; then
     rm "$stamp"

@@ -55,7 +55,8 @@ internal static class Session
             Link = options.Link,
             Settings = settings,
             Renderer = renderer,
-            Device = window?.Device ?? new DeviceBackend { ScreenSize = options.Size, FullScreen = options.FullScreen },
+            Device = window?.Device
+                ?? (DeviceBackend)new HeadlessDevice { ScreenSize = options.Size, FullScreen = options.FullScreen },
         });
 
         using (world)
@@ -115,7 +116,7 @@ internal static class Session
     {
         try
         {
-            Directory.CreateDirectory(home);
+            OwnerOnly.CreateFolder(home);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

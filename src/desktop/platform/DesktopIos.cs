@@ -24,7 +24,8 @@ internal sealed class DesktopIos : IIosFunctions
             case nameof(XcodeSDKManager.GetSystemVersion):
                 return Environment.OSVersion.Version.ToString(2);
             case nameof(XcodeSDKManager.GetMoblieBattery):
-                return DesktopPort.BatteryPercent / 100f;
+                // The iOS layer has no failure to report, and answers full where it cannot read the battery.
+                return (DesktopPort.BatteryPercent ?? 100) / 100f;
 
             case nameof(XcodeSDKManager.PlayerBuyProduct) or nameof(XcodeSDKManager.PlayerResumeProduct):
                 NativeAnswers.ToIosBridge(nameof(XcodeSDKManager.IOSPurchesFailed), DesktopPort.Unavailable);

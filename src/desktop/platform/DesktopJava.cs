@@ -2,7 +2,10 @@ using Orvalune.Platform;
 
 namespace Orvalune.Desktop;
 
-/// <summary>Stands in for Java, with the few objects that the bridges ask for: the activity and the battery plug-in.</summary>
+/// <summary>
+/// Stands in for Java, with the few objects that the bridges ask for: the activity and the battery and signal plug-ins.
+/// What the machine cannot tell fails, as a plug-in's call does on a phone.
+/// </summary>
 internal sealed class DesktopJava : IJavaBridge
 {
     public IJavaObject CurrentActivity => field ??= new JavaStandIn(new DesktopActivity().Call);
@@ -19,13 +22,25 @@ internal sealed class DesktopJava : IJavaBridge
 
     public IJavaObject OpenClass(string className) => Create(className);
 
-    public IJavaObject Create(string className) =>
-        className == AndroidNative.BatteryClass ? new JavaStandIn(ReadBattery) : throw Missing(className);
+    public IJavaObject Create(string className) => className switch
+    {
+        AndroidNative.BatteryClass => new JavaStandIn(ReadBattery),
+        AndroidNative.SignalClass => new JavaStandIn(ReadSignal),
+        _ => throw Missing(className),
+    };
 
     private static object ReadBattery(string method, object?[] arguments) => method switch
     {
         "BatteryState" => (int)Device.Battery.Status,
-        "BatteryLevel" => DesktopPort.BatteryPercent,
+        "BatteryLevel" => DesktopPort.BatteryPercent
+            ?? throw new NotSupportedException($"{method}: This machine tells of no battery."),
+        _ => throw Missing(method),
+    };
+
+    private static object ReadSignal(string method, object?[] arguments) => method switch
+    {
+        "GetWIFISignalStrength" => DeviceFiles.WifiSignal()
+            ?? throw new NotSupportedException($"{method}: This machine tells of no Wi-Fi signal."),
         _ => throw Missing(method),
     };
 

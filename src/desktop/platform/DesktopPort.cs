@@ -9,8 +9,8 @@ internal static class DesktopPort
 {
     public const string Unavailable = "Not available on a desktop.";
 
-    /// <summary>A machine that shows no battery runs on the mains, which is as good as full.</summary>
-    public static int BatteryPercent => Device.Battery.Percent is >= 0 and var percent ? percent : 100;
+    /// <summary>0 to 100; null on a machine that has no battery, or none that it tells of.</summary>
+    public static int? BatteryPercent => Device.Battery.Percent is >= 0 and var percent ? percent : null;
 
     /// <summary>A native answer that no script could take for a success.</summary>
     public static string Refusal(string? type = null) =>

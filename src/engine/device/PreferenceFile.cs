@@ -35,7 +35,7 @@ internal sealed class PreferenceFile(string folder)
         _changed = false;
         try
         {
-            Directory.CreateDirectory(folder);
+            OwnerOnly.CreateFolder(folder);
             string draft = $"{_path}.new";
             Write(draft);
             File.Move(draft, _path, overwrite: true);
@@ -48,12 +48,9 @@ internal sealed class PreferenceFile(string folder)
 
     private void Write(string path)
     {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         // Games keep account names and tokens here.
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
-        using var file = new FileStream(path, options);
+        using var file = OwnerOnly.Create(path, bufferSize: 4096);
+        OwnerOnly.Restrict(file);
         using var json = new Utf8JsonWriter(file, new() { Indented = true });
         json.WriteStartObject();
         foreach (var (key, value) in Loaded)

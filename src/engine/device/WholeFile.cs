@@ -8,15 +8,21 @@ public sealed class WholeFile : IDisposable
 {
     private readonly string _path;
     private readonly FileStream _aside;
+    private readonly bool _ownerOnly;
 
     /// <summary>
     /// Makes the folder and opens the file aside. Its name is fixed, so the next write clears what a crash left.
     /// </summary>
-    public WholeFile(string path)
+    /// <param name="ownerOnly">For a secret: the file that takes the old one's place is its owner's alone.</param>
+    public WholeFile(string path, bool ownerOnly = false)
     {
         _path = Path.GetFullPath(path);
+        _ownerOnly = ownerOnly;
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-        _aside = new FileStream(_path + ".part", FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        string aside = _path + ".part";
+        _aside = ownerOnly
+            ? OwnerOnly.Create(aside, bufferSize: 0)
+            : new FileStream(aside, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
     }
 
     public static void Write(string path, ReadOnlySpan<byte> content)
@@ -27,6 +33,8 @@ public sealed class WholeFile : IDisposable
 
     public void Commit(ReadOnlySpan<byte> content)
     {
+        if (_ownerOnly)
+            OwnerOnly.Restrict(_aside);
         _aside.Write(content);
         _aside.Flush(flushToDisk: true);
         _aside.Dispose();

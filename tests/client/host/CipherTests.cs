@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using CsCheck;
 
 namespace Orvalune.Host.Tests;
@@ -12,6 +13,9 @@ public sealed class CipherTests() : WorldTest(options => options with
     },
 })
 {
+    private const UnixFileMode OpenToAll =
+        UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+
     [Fact]
     public void A_bundle_file_is_a_masked_marker_and_the_ciphertext()
     {
@@ -69,6 +73,24 @@ public sealed class CipherTests() : WorldTest(options => options with
 
         Assert.Contains(" error:", Assert.Single(Game.TakeLog()));
         Assert.Equal("old", Tarsel_XXTeaFile.LoadFileByXXTea(file));
+    }
+
+    /// <param name="before">What was there, open to all: nothing, the file, or what a crash left of a save.</param>
+    [Theory]
+    [InlineData("")]
+    [InlineData("account")]
+    [InlineData("account.part")]
+    [SupportedOSPlatform("linux")]
+    public void A_text_file_is_for_its_owner_alone(string before)
+    {
+        string file = Game.Home["secret/account"];
+        if (before != "")
+            File.SetUnixFileMode(Game.Home.Write($"secret/{before}", "old"), OpenToAll);
+
+        Tarsel_XXTeaFile.SaveFileByXXTea(file, "token");
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        Assert.Equal("token", Tarsel_XXTeaFile.LoadFileByXXTea(file));
     }
 
     [Fact]

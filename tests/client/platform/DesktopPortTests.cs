@@ -35,8 +35,6 @@ public sealed class DesktopPortTests : PhoneTest
             Client.Init()
             eq(Client.GetBrowserParams(), "")
 
-            eq(AndroidNative.BatteryLevel(), 100)
-
             Util.CopyToClipboard("code")
             eq(Clipboard.text, "code")
 

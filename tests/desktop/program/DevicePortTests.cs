@@ -53,6 +53,30 @@ public sealed class DevicePortTests : ProgramTest
         Assert.Equal(["1 https://a.test/?q=$(id);x"], File.ReadAllLines(opened));
     }
 
+    [Fact]
+    public void The_plug_ins_tell_what_the_machine_tells_and_else_warn_and_give_minus_one()
+    {
+        int[] battery = [DeviceFiles.Battery().Percent];
+        bool hasWifi = DeviceFiles.WifiSignal() is not null;
+
+        var client = Program.Start(["--headless", "--strict", .. Game("""
+            print("read", AndroidNative.BatteryLevel(), AndroidNative.GetWIFISignalStrength(),
+                AndroidNative.GetTeleSignalStrength())
+            Application.Quit(0)
+            """)]);
+
+        client.ExpectExit(0);
+        battery = [.. battery, DeviceFiles.Battery().Percent];
+        int[] read = [.. client.WaitForLine("read").Split('\t')[1..].Select(int.Parse)];
+        Assert.Contains(read[0], battery);
+        Assert.Equal(battery[0] < 0, client.Output.Contains("warning: BatteryLevel: This machine tells of no battery."));
+        Assert.True(hasWifi
+            ? read[1] < 0
+            : read[1] == -1 && client.Output.Contains("warning: GetWIFISignalStrength: This machine tells of no Wi-Fi signal."));
+        Assert.Equal(-1, read[2]);
+        Assert.Contains("warning: GetTeleSignalStrength: Not available on a desktop.", client.Output);
+    }
+
     private void StandIn(string program, string script) => File.SetUnixFileMode(
         Program.Files.Write($"bin/{program}", $"#!/bin/sh\n{script}\n"), UnixFileMode.UserRead | UnixFileMode.UserExecute);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.Versioning;
+
 namespace Orvalune.Desktop.Tests;
 
 public sealed class OptionTests : ProgramTest
@@ -143,6 +145,16 @@ public sealed class OptionTests : ProgramTest
             """);
 
         Program.Start([.. game, "--headless", "--strict"]).ExpectExit(0);
+    }
+
+    [Fact]
+    [SupportedOSPlatform("linux")]
+    public void A_home_that_the_client_makes_is_its_owner_s_alone()
+    {
+        Program.Start([.. Game("Application.Quit(0)"), "--headless"]).ExpectExit(0);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+            File.GetUnixFileMode(Program.Home));
     }
 
     [Fact]

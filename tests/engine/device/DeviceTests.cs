@@ -1,7 +1,12 @@
+using System.Runtime.Versioning;
+
 namespace Orvalune.Engine.Tests;
 
 public sealed class DeviceTests : IDisposable
 {
+    private const UnixFileMode OpenToAll =
+        UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+
     private readonly TempFolder _home = new();
 
     [Fact]
@@ -54,6 +59,34 @@ public sealed class DeviceTests : IDisposable
 
         Assert.Contains("could not be saved", Assert.Single(game.TakeLog()));
         Assert.Equal("{\"chips\": \"5\"}", File.ReadAllText(path));
+    }
+
+    /// <param name="before">What was there, open to all: nothing, the file, or what a crash left of a save.</param>
+    [Theory]
+    [InlineData("")]
+    [InlineData("preferences.json")]
+    [InlineData("preferences.json.new")]
+    [SupportedOSPlatform("linux")]
+    public void Preferences_are_for_their_owner_alone(string before)
+    {
+        if (before != "")
+            File.SetUnixFileMode(_home.Write(before, "{}"), OpenToAll);
+        using var game = Start();
+
+        Preferences.SetString("token", "secret");
+        game.Step();
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(_home["preferences.json"]));
+    }
+
+    [Fact]
+    [SupportedOSPlatform("linux")]
+    public void A_private_folder_and_the_parents_made_for_it_are_their_owner_s_alone()
+    {
+        OwnerOnly.CreateFolder(_home["made/for/it"]);
+
+        Assert.All(["made", "made/for", "made/for/it"], folder => Assert.Equal(
+            UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(_home[folder])));
     }
 
     [Theory]

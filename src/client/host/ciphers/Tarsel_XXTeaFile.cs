@@ -38,7 +38,7 @@ internal static class Tarsel_XXTeaFile
         byte[] content = [.. Encoding.UTF8.GetBytes(s_strFileType), 0x00, 0xCC, 0xCC, 0, 0, 0, 0, .. ciphertext];
         BinaryPrimitives.WriteInt32LittleEndian(content.AsSpan(s_nFileHeadLen - sizeof(int)), ciphertext.Length);
 
-        using var file = new WholeFile(strName);
+        using var file = new WholeFile(strName, ownerOnly: true);
         try
         {
             file.Commit(content);

@@ -4,7 +4,7 @@ namespace Orvalune.Platform;
 public sealed class AndroidNative : Behaviour
 {
     internal const string BatteryClass = "com.glimmet.kblm407.GetBattery";
-    private const string SignalClass = "com.glimmet.kblm407.GetWIFIRssi";
+    internal const string SignalClass = "com.glimmet.kblm407.GetWIFIRssi";
 
     private const int NoReading = -1;
     private const float FirstRefreshSeconds = 1;
