@@ -24,13 +24,14 @@ internal sealed class LuaCallBench : Benchmark
         LuaBinder.Bind(lua);
         DelegateFactory.Init();
         Tarsel_ManualWrap.Register(lua);
-        lua.Start();
+        lua.Start(LuaWrapCompatible.LuaWrapStr);
         AddEmptyFunction(lua);
 
         Compare("transform:SetLocalPosition(x, y, z)", 6, "transform:SetLocalPosition(i, 2, 3)");
         Compare("a generated method", 5, "object:SetActive(true)");
         Compare("a generated method with a result", 5, "transform:IsChildOf(transform)");
         Compare("a generated property", 5, "local _ = object.layer");
+        Compare("small-integer and struct arguments", 6, "settings.ReconnectDelay = i mesh.bounds = box", calls: 2);
         Compare("twenty different members in turn", 5, Variety, calls: 20);
         Compare("a vector read", 15, "local _ = transform.localPosition");
         Compare("a vector written", 15, "transform.localPosition = point");
@@ -52,6 +53,7 @@ internal sealed class LuaCallBench : Benchmark
         local object = Engine.SceneObject.New("Subject")
         local transform, point, empty = object.transform, Vector3(1, 2, 3), empty
         local Layers, Maths, Time = Engine.Layers, Engine.Maths, Engine.Time
+        local settings, mesh, box = IO.LauncherArgs.New(), Engine.Mesh.New(), Engine.Bounds.New(point, point)
         return function() for i = 1, {Rounds} do {statement} end end
         """)![0]!;
 

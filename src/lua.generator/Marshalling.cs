@@ -13,7 +13,13 @@ internal static class Marshalling
     private static readonly Dictionary<string, string> Readers = new()
     {
         ["bool"] = "Bool",
+        ["sbyte"] = "SByte",
+        ["byte"] = "Byte",
+        ["short"] = "Short",
+        ["ushort"] = "UShort",
         ["int"] = "Int",
+        ["uint"] = "UInt",
+        ["char"] = "Char",
         ["long"] = "Long",
         ["ulong"] = "ULong",
         ["float"] = "Float",
@@ -27,13 +33,14 @@ internal static class Marshalling
         ["global::Orvalune.Engine.Color"] = "Color",
         ["global::Orvalune.Engine.Color32"] = "Color",
         ["global::Orvalune.Engine.Rect"] = "Rect",
+        ["global::Orvalune.Lua.ByteString"] = "ByteString",
         ["global::Orvalune.Lua.LuaFunctionRef"] = "Function",
         ["global::Orvalune.Lua.LuaTableRef"] = "Table",
     };
 
     /// <summary>Whether scripts see it as a plain Lua value, which has no class.</summary>
     public static bool IsPlain(ITypeSymbol type) =>
-        Readers.ContainsKey(type.InCode()) || IsSmallInteger(type) || type.Is("Orvalune.Lua", "ByteString")
+        Readers.ContainsKey(type.InCode())
         || type.SpecialType is SpecialType.System_Object or SpecialType.System_Decimal or SpecialType.System_Void;
 
     /// <summary>The types that an array, collection or nullable value is made of; null for any other type.</summary>
@@ -80,6 +87,7 @@ internal static class Marshalling
         var name when Readers.TryGetValue(name, out string? reader) => $"s.{reader}({index})",
         var name when type is INamedTypeSymbol { EnumUnderlyingType.SpecialType: SpecialType.System_Int32 } =>
             $"({name})s.Int({index})",
+        var name when type.TypeKind == TypeKind.Enum => $"s.Enum<{name}>({index})",
         var name when type.TypeKind is TypeKind.Class or TypeKind.Interface && !IsPlain(type) && PartsOf(type) is null =>
             $"s.Object<{name}>({index})",
         var name => $"({name})s.Require({index}, typeof({name}))",
@@ -87,9 +95,6 @@ internal static class Marshalling
 
     private static ITypeSymbol? Underlying(ITypeSymbol type) =>
         type.OriginalDefinition.SpecialType == SpecialType.System_Nullable_T ? ((INamedTypeSymbol)type).TypeArguments[0] : null;
-
-    private static bool IsSmallInteger(ITypeSymbol type) =>
-        type.SpecialType is >= SpecialType.System_Char and <= SpecialType.System_UInt32;
 
     private static bool IsCollection(ITypeSymbol type, HashSet<string> names) =>
         names.Contains(type.Name) && type.Namespace() == "System.Collections.Generic";

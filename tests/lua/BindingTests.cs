@@ -94,6 +94,27 @@ public class BindingTests : LuaTest
         """);
 
     [Fact]
+    public void Narrow_integers_enumerations_and_structs_cross_without_garbage()
+    {
+        var loop = (LuaFunctionRef)Run("""
+            local Echo, box = Zoo.Echo, Engine.Bounds.New(Vector3.zero, Vector3(0.5, 1, 1))
+            assert(Echo.Narrow(-128, 255, -32768, 65535, 2^32 - 1, 65, Parrot.Perch.High, box) == 4295000454.5)
+            fails("bad argument #2 (number out of range)", Echo.Narrow, 0, 256, 0, 0, 0, 0, 0, box)
+            fails("bad argument #4 (UInt16 expected, got nil)", Echo.Narrow, 0, 0, 0, nil, 0, 0, 0, box)
+            fails("bad argument #6 (number expected, got string)", Echo.Narrow, 0, 0, 0, 0, 0, "A", 0, box)
+            fails("bad argument #7 (Perch expected, got nil)", Echo.Narrow, 0, 0, 0, 0, 0, 0, nil, box)
+            fails("bad argument #8 (Bounds expected, got nil)", Echo.Narrow, 0, 0, 0, 0, 0, 0, 0, nil)
+            fails("bad argument #1 (ByteString expected, got nil)", Echo.Text, nil)
+            return function() for i = 1, 100 do Echo.Narrow(-1, 2, 3, i, i, 65, 200, box) end end
+            """)!;
+
+        loop.Call();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        loop.Call();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Lists_and_dictionaries_are_live_views() => Run("""
         local polly, seen = Parrot.New(), {}
         local words, seeds = polly.words, polly.seeds

@@ -39,6 +39,8 @@ public class Parrot : Bird
 {
     public enum Mood { Calm, Cross = 4 }
 
+    public enum Perch : byte { Low, High = 200 }
+
     public delegate void Chatter(params object[] words);
 
     public Mood mood;
@@ -115,6 +117,10 @@ public static class Echo
     public static Vector3 Vector(Vector3 value) => value;
     public static byte[] Bytes(byte[] value) => value;
     public static ByteString Text(ByteString value) => value;
+
+    public static double Narrow(sbyte a, byte b, short c, ushort d, uint e, char f, Parrot.Perch g, Bounds h) =>
+        a + b + c + d + e + f + (int)g + (double)h.Size.X;
+
     public static int[] Numbers(ReadOnlySpan<int> values) => [.. values];
     public static IEnumerable<int> Squares(IReadOnlyList<int> values) => values.Select(value => value * value);
     public static int Total(Dictionary<string, int> values) => values.Values.Sum();

@@ -20,10 +20,53 @@ public readonly unsafe partial struct LuaStack
 
     public long Long(int index) => Integer(index, long.MinValue, long.MaxValue);
 
+    // The narrower integers, read without a box. Nil names the type, as it does for any value that cannot be nil.
+    public sbyte SByte(int index) => (sbyte)Narrow(index, sbyte.MinValue, sbyte.MaxValue, nameof(System.SByte));
+
+    public byte Byte(int index) => (byte)Narrow(index, byte.MinValue, byte.MaxValue, nameof(System.Byte));
+
+    public short Short(int index) => (short)Narrow(index, short.MinValue, short.MaxValue, nameof(System.Int16));
+
+    public ushort UShort(int index) => (ushort)Narrow(index, ushort.MinValue, ushort.MaxValue, nameof(System.UInt16));
+
+    public uint UInt(int index) => (uint)Narrow(index, uint.MinValue, uint.MaxValue, nameof(System.UInt32));
+
+    public char Char(int index) => (char)Narrow(index, char.MinValue, char.MaxValue, nameof(System.Char));
+
+    /// <summary>An enumeration from its number, whatever integer lies under it, without a box.</summary>
+    public T Enum<T>(int index) where T : unmanaged, System.Enum
+    {
+        if (IsNil(index))
+            throw Mismatch(index, typeof(T).Name);
+
+        long value = System.Type.GetTypeCode(typeof(T)) switch
+        {
+            TypeCode.SByte => SByte(index),
+            TypeCode.Byte => Byte(index),
+            TypeCode.Int16 => Short(index),
+            TypeCode.UInt16 => UShort(index),
+            TypeCode.Int32 => Int(index),
+            TypeCode.UInt32 => UInt(index),
+            TypeCode.UInt64 => (long)ULong(index),
+            _ => Long(index),
+        };
+        return Unsafe.SizeOf<T>() switch
+        {
+            1 => Unsafe.BitCast<byte, T>((byte)value),
+            2 => Unsafe.BitCast<ushort, T>((ushort)value),
+            4 => Unsafe.BitCast<uint, T>((uint)value),
+            _ => Unsafe.BitCast<long, T>(value),
+        };
+    }
+
     public ulong ULong(int index) =>
         Whole(index) is var value && value >= 0 && value <= ulong.MaxValue ? (ulong)value : throw OutOfRange(index);
 
     public string String(int index) => Encoding.UTF8.GetString(StringBytes(index));
+
+    /// <summary>A copy of the bytes of a string or a byte array, for the host to keep.</summary>
+    public ByteString ByteString(int index) =>
+        IsNil(index) ? throw Mismatch(index, nameof(Lua.ByteString)) : new(Bytes(index).ToArray());
 
     /// <summary>The bytes of a string or a byte array, without a copy: good while the value stays on the stack.</summary>
     public ReadOnlySpan<byte> Bytes(int index) => HostObject(index) is byte[] array ? array : StringBytes(index);
@@ -108,6 +151,9 @@ public readonly unsafe partial struct LuaStack
             return small;
         return Whole(index) is var value && value >= least && value <= most ? (long)value : throw OutOfRange(index);
     }
+
+    private long Narrow(int index, long least, long most, string type) =>
+        IsNil(index) ? throw Mismatch(index, type) : Integer(index, least, most);
 
     internal object Instance(int index, Type type) =>
         Usable(index) is { } held && type.IsInstanceOfType(held) ? held : throw Unusable(index, type);

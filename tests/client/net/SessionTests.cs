@@ -10,6 +10,7 @@ namespace Orvalune.Net.Tests;
 [Collection(nameof(World))]
 public sealed class SessionTests : IDisposable
 {
+    private readonly KeptStatics _logger = new(typeof(Logger));
     private readonly FakeServer _server = new();
     private readonly Events _events = new();
     private readonly Thread _loop = new(Loop.Ins.Run) { IsBackground = true };
@@ -166,6 +167,7 @@ public sealed class SessionTests : IDisposable
         Loop.Ins.Perform(Loop.Ins.Stop);
         _loop.Join();
         _server.Dispose();
+        _logger.Dispose();
     }
 
     private static (List<string> Events, bool Overlong) Expected(byte[] stream)

@@ -7,6 +7,7 @@ namespace Orvalune.Script.Tests;
 public sealed class LuaManagerTests : WorldTest
 {
     private readonly LuaManager _manager;
+    private readonly bool _zipped = Tarsel_LuaLoader.inst.beZip;
 
     public LuaManagerTests()
     {
@@ -20,7 +21,7 @@ public sealed class LuaManagerTests : WorldTest
     public override void Dispose()
     {
         _manager.Close();
-        (Tarsel_LuaLoader.inst.beZip, AppConst.UseResourcesLoad) = (true, false);
+        Tarsel_LuaLoader.inst.beZip = _zipped;
         base.Dispose();
     }
 

@@ -4,12 +4,6 @@ namespace Orvalune.UI.Tests;
 
 public sealed class ScreenAdaptationTests : WorldTest
 {
-    public override void Dispose()
-    {
-        (NotificationToLua.OnAdaptScreenListener, NotificationToLua.OnSupportScreenRotate) = (null, null);
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData(1136, 640, 1, 1.001565f, 0, 0)]
     [InlineData(1920, 1080, 1.001565f, 1, 0, 1)]

@@ -26,13 +26,6 @@ public sealed class TapPressTests : WorldTest
         Assert.Equal([(3, 17, 2), (100, 200, 0), (middleX, middleY, 0), (3, 17, 2)], heard);
     }
 
-    public override void Dispose()
-    {
-        Qlym_NotificationToLua.OnMonsterTriggerEnterCallback = null;
-        Qlym_NotificationToLua.OnEmptyTriggerEnterCallback = null;
-        base.Dispose();
-    }
-
     private static T Pressable<T>(float depth, float radius) where T : Component, new()
     {
         var target = new SceneObject(typeof(T).Name);
