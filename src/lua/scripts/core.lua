@@ -170,7 +170,7 @@ end
 for i = #loaders, 3, -1 do loaders[i] = nil end
 package.path, package.cpath = "", ""
 
--- A file that is not there is the fault of the script that asks for it, so the error names that script's line.
+-- A file that is not there is the fault of the script that asks for it: the error names its line, past loadfile or dofile.
 local function compileFile(name)
     local script, missing = readFile(name)
     if not script then error(missing, 3) end

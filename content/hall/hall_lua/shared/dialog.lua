@@ -6,9 +6,11 @@ local Dialog = {}
 
 local open = {}
 
--- A message longer than its place makes the panel taller by as much, with the title and the buttons moved apart.
+-- A message longer than its place makes the panel taller by as much, with the title and the buttons moved apart. A
+-- template that builds on this one may have removed the message.
 local function fit(panel)
     local message = panel:Find("Message")
+    if not message then return end
     local overflow = message:GetComponent(Engine.Text).preferredHeight - message.height
     if overflow <= 0 then return end
     panel.height, message.height = panel.height + overflow, message.height + overflow
