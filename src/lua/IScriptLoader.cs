@@ -12,6 +12,9 @@ public interface IScriptLoader : IDisposable
     /// <summary>Where a missing file was looked for, to be appended to the error.</summary>
     string FindFileError(string fileName);
 
+    /// <summary>Where a missing module was looked for, as lines that each begin with a line break and a tab.</summary>
+    string FindModuleError(string name);
+
     /// <returns>Whether the folder is new.</returns>
     bool AddSearchPath(string path, bool front);
 

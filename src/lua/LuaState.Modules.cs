@@ -75,10 +75,23 @@ public sealed partial class LuaState
 
     private static string PathEntry(string folder) => $";{folder.TrimEnd('/')}/?.lua";
 
-    private static int PushScript(LuaStack stack, byte[]? script) => script is null ? 0 : stack.PushBytes(script);
+    /// <summary>The script, or nil and why there is none.</summary>
+    private static int PushScript(LuaStack stack, byte[]? script, Func<string, string> missing)
+    {
+        if (script is not null)
+            return stack.PushBytes(script);
 
-    private byte[] ReadFile(string fileName) => _loader?.ReadFile(fileName)
-        ?? throw new ScriptException($"cannot open {fileName}: No such file or directory{_loader?.FindFileError(fileName)}");
+        stack.PushNil();
+        stack.Push(missing(stack.String(1)));
+        return 2;
+    }
+
+    private byte[] ReadFile(string fileName) => _loader?.ReadFile(fileName) ?? throw new ScriptException(FileMissing(fileName));
+
+    private string FileMissing(string fileName) =>
+        $"cannot open {fileName}: No such file or directory{_loader?.FindFileError(fileName)}";
+
+    private string ModuleMissing(string name) => _loader?.FindModuleError(name) ?? "";
 
     private void CallWithOpener(string function, LuaOpener opener, string? name)
     {

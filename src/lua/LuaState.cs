@@ -30,8 +30,8 @@ public sealed unsafe partial class LuaState : IDisposable
         Offer("log", stack => Done(() => Log.Info(stack.String(1))));
         Offer("report", stack => Done(() => Log.Exception(new ScriptException(stack.String(1)))));
         Offer("findMember", Classes.FindMember);
-        Offer("readModule", stack => PushScript(stack, _loader?.ReadModule(stack.String(1))));
-        Offer("readFile", stack => stack.PushBytes(ReadFile(stack.String(1))));
+        Offer("readModule", stack => PushScript(stack, _loader?.ReadModule(stack.String(1)), ModuleMissing));
+        Offer("readFile", stack => PushScript(stack, _loader?.ReadFile(stack.String(1)), FileMissing));
         RunOwnScript("core");
 
         PushInternal("traceback");

@@ -56,6 +56,8 @@ public sealed class ScriptShelf : Dictionary<string, string>, IScriptLoader
 
     public string FindFileError(string fileName) => " on the shelf";
 
+    public string FindModuleError(string name) => $"\n\tno {name}.lua on the shelf";
+
     public bool AddSearchPath(string path, bool front) => _folders.Add(path);
 
     public void RemoveSearchPath(string path) => _folders.Remove(path);

@@ -73,6 +73,28 @@ public class StateTests : LuaTest
     }
 
     [Fact]
+    public void Only_the_loader_and_the_preloaded_answer_require_and_a_miss_is_told_at_the_calling_line()
+    {
+        Game.Home.Write("beside.lua", "return 'from the disk'");
+        Lua.Preload("preloaded", LuaOpener.Bit);
+
+        Run($$"""
+            package.path, package.cpath = "{{Game.Home.Path}}/?.lua", "{{Game.Home.Path}}/?.so"
+            assert(require("preloaded").bnot(0) == -1)
+            local misses = {
+                { function() require("beside") end, "module 'beside' not found:\n\tno beside.lua on the shelf" },
+                { function() dofile("none.lua") end, "cannot open none.lua: No such file or directory on the shelf" },
+                { function() loadfile("none.lua") end, "cannot open none.lua: No such file or directory on the shelf" },
+            }
+            for _, miss in ipairs(misses) do
+                local caller, failure = miss[1], select(2, pcall(miss[1]))
+                local wanted = ("test:%d: %s"):format(debug.getinfo(caller, "S").linedefined, miss[2])
+                if failure ~= wanted then error(("expected %q, got %q"):format(wanted, failure)) end
+            end
+            """);
+    }
+
+    [Fact]
     public void A_search_path_is_added_once_and_must_exist()
     {
         string before = (string)Run("return package.path")!, folder = Game.Home.Path;

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Orvalune.Sample.Tests;
 
 public class AutoplayTests : ToyGameTest
@@ -34,6 +36,20 @@ public class AutoplayTests : ToyGameTest
     {
         OfferToy(enter: "Server.lost()", round: "print('a round begins')");
         Assert.DoesNotContain("a round begins", Play(1));
+    }
+
+    [Theory]
+    [InlineData("error('no table is free')", "tap.game:3: no table is free")]
+    [InlineData("if ready the end", "module 'tap.game' not found:\ntap.game:3: 'then' expected near 'the'")]
+    public void A_game_that_fails_is_told_by_the_first_line_of_its_error_and_where_the_log_is(string enter, string told)
+    {
+        Strict = false;
+        OfferToy(enter);
+        // Where the first line only leads up to the cause, as require's does, the cause follows it.
+        Assert.Matches(
+            $@"(?m)The game ran into an error\. The log has the details\.\n\n(hall\.road:\d+: )?{Regex.Escape(told)}\n\n"
+            + $@"The log: {Regex.Escape(Program.Home)}/outLog\.txt$",
+            Play(1));
     }
 
     [Fact]

@@ -3,6 +3,27 @@ namespace Orvalune.Sample.Tests;
 public class PopUpTests : ToyGameTest
 {
     [Fact]
+    public void A_dialog_grows_to_hold_its_whole_message_between_its_title_and_its_buttons()
+    {
+        OfferToy(round: """
+            for _, lines in ipairs({ 1, 9 }) do
+                local close, panel = require("shared.dialog").show({
+                    title = "Lines", message = ("A line\n"):rep(lines - 1) .. "A line", confirm = "OK",
+                })
+                local title, message, buttons = panel:Find("Title"), panel:Find("Message"), panel:Find("Buttons")
+                local fits = message:GetComponent(Engine.Text).preferredHeight <= message.height
+                    and title.y - title.height / 2 >= message.y + message.height / 2
+                    and buttons.y + buttons.height / 2 <= message.y - message.height / 2
+                print(("%d lines: %s, %d high"):format(lines, fits and "fits" or "overflows", panel.height))
+                close()
+            end
+            """);
+        string output = Play(0);
+        Assert.Contains("1 lines: fits, 310 high", output);
+        Assert.Matches(@"9 lines: fits, (3[2-9]\d|[4-6]\d\d) high", output);
+    }
+
+    [Fact]
     public void A_label_of_a_win_at_or_past_the_edge_is_moved_wholly_onto_the_screen_at_every_size()
     {
         // Checked in pixels: a root overlay canvas has one unit of the world to a pixel. The places are in parts of the screen.

@@ -57,7 +57,7 @@ internal class Tarsel_LuaFileUtils : IScriptLoader
     /// <summary>For <c>require</c>: "UI.Login" is ui/login.lua. The scripts hear of it before it runs.</summary>
     public byte[]? ReadModule(string name)
     {
-        byte[]? script = ReadFile(name.ToLowerInvariant().Replace('.', '/') + ".lua", out var kind);
+        byte[]? script = ReadFile(RequestName(name), out var kind);
         if (script is not null)
             Announce(kind, name.Replace('/', '.'));
         return script;
@@ -108,6 +108,8 @@ internal class Tarsel_LuaFileUtils : IScriptLoader
         string.Concat(searchPaths.Select(folder => $"\n\tno file '{folder}'"))
         + (beZip ? $"\n\tno file '{fileName.ToLowerInvariant()}' in the script bundles" : "");
 
+    string IScriptLoader.FindModuleError(string name) => FindFileError(RequestName(name));
+
     public void Dispose()
     {
         searchPaths.Clear();
@@ -146,6 +148,8 @@ internal class Tarsel_LuaFileUtils : IScriptLoader
 
         static string Comparable(string text) => text.ToLowerInvariant().Replace('\\', '/');
     }
+
+    private static string RequestName(string module) => module.ToLowerInvariant().Replace('.', '/') + ".lua";
 
     private static string AsFolder(string path) => path.EndsWith('/') ? path : path + "/";
 }

@@ -148,24 +148,39 @@ function bridge.removePath(entry)
     if first then package.path = sub(package.path, 1, first - 1) .. sub(package.path, last + 1) end
 end
 
--- What a game finds must not depend on the folder that the client was started in.
-package.path = package.path:gsub("^%./[^;]*;", "")
-package.cpath = package.cpath:gsub("^%./[^;]*;", "")
-
 local readModule, readFile, log = wrap(bridge.readModule), wrap(bridge.readFile), wrap(bridge.log)
 
-table.insert(package.loaders, 2, function(name)
-    local script = readModule(name)
-    if not script then return nil end
-    local chunk, failure = loadstring(script, "@" .. name)
-    return chunk or "\n\t" .. failure
-end)
+-- Only the loader and what the host has preloaded answer require: a game must find the same modules on every machine, and
+-- read no file outside its scripts. So Lua's own searchers of folders go, and no folder of the machine is named.
+local loaders = package.loaders
 
-local function compileFile(name)
-    return loadstring(readFile(name), "@" .. name)
+-- A miss says nothing, so that require's message goes straight from the module to why the loader has not got it.
+loaders[1] = function(name)
+    local preload = package.preload
+    return type(preload) == "table" and preload[name] or nil
 end
 
-loadfile = compileFile
+loaders[2] = function(name)
+    local script, missing = readModule(name)
+    if not script then return missing end
+    local chunk, failure = loadstring(script, "@" .. name)
+    return chunk or "\n\t" .. failure
+end
+
+for i = #loaders, 3, -1 do loaders[i] = nil end
+package.path, package.cpath = "", ""
+
+-- A file that is not there is the fault of the script that asks for it: the error names its line, past loadfile or dofile.
+local function compileFile(name)
+    local script, missing = readFile(name)
+    if not script then error(missing, 3) end
+    return loadstring(script, "@" .. name)
+end
+
+function loadfile(name)
+    local chunk, failure = compileFile(name)
+    return chunk, failure
+end
 
 function dofile(name)
     local chunk, failure = compileFile(name)

@@ -27,7 +27,7 @@ public sealed class LuaManagerTests : WorldTest
 
     [Fact]
     // One test, because each manager registers the hand-written members again, and their pool lasts for two.
-    public void Folder_mode_searches_the_module_and_each_sub_hall_once_tells_origins_and_bundle_mode_leaves_the_folders()
+    public void Folder_mode_searches_the_module_and_each_sub_hall_once_tells_origins_and_misses_and_bundle_mode_leaves_them()
     {
         StartScripts("""
             function _vLualoadedFinish() origin = "hall" end
@@ -35,6 +35,7 @@ public sealed class LuaManagerTests : WorldTest
             function _vSubHallLualoadedFinish() origin = "sub-hall" end
             function originOf(name) return pcall(require, name) and origin end
             function searched() return package.path end
+            function whyNot(name) return select(2, pcall(require, name)) end
             """);
         foreach (string file in (string[])["Client/a", "Games/Dice/Script/b", "Games/Dice/Script/c", "Games/DiceClub/Script/d"])
             Game.Home.Write($"{file}.lua", "");
@@ -48,6 +49,9 @@ public sealed class LuaManagerTests : WorldTest
         AppConst.GamePath = Game.Home["Games/None"];
         _manager.InitGameLuaPath();
         Assert.Equal(false, OriginOf("c"));
+        Assert.Equal(
+            $"module 'c' not found:\n\tno file '{Game.Home["Client"]}/'\n\tno file '{Game.Home["Games/DiceClub/Script"]}/'",
+            _manager.CallFunction("whyNot", ["c"])![0]);
 
         string club = $"club-{Guid.NewGuid():N}", project = AppConst.ModuleFolder(club), folder = project + "/Script";
         Directory.CreateDirectory(folder);

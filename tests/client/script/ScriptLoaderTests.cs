@@ -29,6 +29,40 @@ public class ScriptLoaderTests : ScriptTest
     }
 
     [Fact]
+    public void Nothing_on_the_machine_answers_require_and_a_miss_names_the_bundles_at_the_calling_line() => Run("""
+        local function notFound(name, file)
+            return ("module '%s' not found:\n\tno file '%s' in the script bundles"):format(name, file)
+        end
+        local NO_FILE = "cannot open none.lua: No such file or directory\n\tno file 'none.lua' in the script bundles"
+        local misses = {
+            { function() require("socket") end, notFound("socket", "socket.lua") },
+            { function() require("mime.core") end, notFound("mime.core", "mime/core.lua") },
+            { function() dofile("none.lua") end, NO_FILE },
+            { function() loadfile("none.lua") end, NO_FILE },
+        }
+        for _, miss in ipairs(misses) do
+            local line = debug.getinfo(miss[1], "S").linedefined
+            eq(select(2, pcall(miss[1])), ("test.lua:%d: %s"):format(line, miss[2]))
+        end
+        eq({ package.path, package.cpath }, { "", "" })
+        """);
+
+    [Fact]
+    public void A_script_that_does_not_compile_is_logged_with_its_cause_and_no_frames_of_the_host()
+    {
+        Strict = false;
+        Content("hall_lua/dice/game.lua", "local Game = {}\nif ready the\nend\nreturn Game\n");
+
+        string output = Run("""
+            Routine.Start(function() require("dice.game") end)
+            """, "module 'dice.game' not found");
+        Assert.Contains(
+            "error: ScriptException: test.lua:1: module 'dice.game' not found:\n\tdice.game:2: 'then' expected near 'the'\n"
+            + "stack traceback:\n", output);
+        Assert.DoesNotContain("   at ", output);
+    }
+
+    [Fact]
     public void Scripts_have_their_C_modules_and_reach_the_utilities() => Run("""
         eq(require("cjson.safe").decode("{"), nil)
         eq(require("lpeg").P("a"):match("a"), 2)

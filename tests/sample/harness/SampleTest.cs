@@ -13,6 +13,9 @@ public abstract class SampleTest : IDisposable
     /// <summary>For both the client and the server. Set it before either starts.</summary>
     protected int Seed { get; set; } = 1;
 
+    /// <summary>Turn it off to see how the hall goes on after an uncaught error.</summary>
+    protected bool Strict { get; set; } = true;
+
     protected PracticeServer Server => _server.Value;
 
     /// <summary>The screen of <see cref="StartInWindow"/>.</summary>
@@ -58,5 +61,8 @@ public abstract class SampleTest : IDisposable
     }
 
     private string[] Options(string link) =>
-        ["--strict", "--seed", $"{Seed}", "--packed", PackedSample.Hall, "--link", $"server={Server.Address}&{link}"];
+    [
+        .. Strict ? (string[])["--strict"] : [],
+        "--seed", $"{Seed}", "--packed", PackedSample.Hall, "--link", $"server={Server.Address}&{link}",
+    ];
 }

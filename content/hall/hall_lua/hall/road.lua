@@ -8,19 +8,34 @@ local Server = require("shared.server")
 local Toast = require("shared.toast")
 local Visit = require("shared.visit")
 
-local Time = Engine.Time
+local Time, Util = Engine.Time, Kestrum.Util
 
 local KILOBYTE, GRACE_SECONDS = 1024, 3
 local BROKEN = "The game ran into an error. The log has the details."
 
 local Road = {}
 
+-- What the player is told of an error: its first line, and the next one too where the first only leads up to the cause,
+-- as require's "module ... not found:" does; and where the log is.
+local function brokenBy(failure)
+    local lines = (tostring(failure):gsub("\nstack traceback:.*", "")):gmatch("[^\n]+")
+    local first = lines() or ""
+    local cause = first:sub(-1) == ":" and lines()
+    local gist = cause and first .. "\n" .. (cause:gsub("^%s+", "")) or first
+    return ("%s\n\n%s\n\nThe log: %s"):format(BROKEN, gist, Util.logPath)
+end
+
 -- In a routine of its own, so that an error is logged with its traceback and the road still leads back. Once the visit is
 -- over, a step that will not end is stopped. Its grace must run out on both clocks: under --step either may race ahead.
 local function attempt(step)
-    local succeeded = false
+    local succeeded, failure = false, nil
     local routine = Routine.Start(function()
-        step()
+        -- Caught only to be read: raised again with its traceback, it is logged as any other.
+        local ran, caught = xpcall(step, debug.traceback)
+        if not ran then
+            failure = caught
+            error(caught, 0)
+        end
         succeeded = true
     end)
     while not routine.isDone and not Visit.isOver do Routine.NextFrame() end
@@ -31,7 +46,7 @@ local function attempt(step)
         waited = waited + Time.unscaledDeltaTime
     end
     Routine.Stop(routine)
-    if not succeeded then Visit.fail(BROKEN) end
+    if not succeeded then Visit.fail(failure and brokenBy(failure) or BROKEN) end
     return succeeded
 end
 

@@ -6,6 +6,18 @@ local Dialog = {}
 
 local open = {}
 
+-- A message longer than its place makes the panel taller by as much, with the title and the buttons moved apart. A
+-- template that builds on this one may have removed the message.
+local function fit(panel)
+    local message = panel:Find("Message")
+    if not message then return end
+    local overflow = message:GetComponent(Engine.Text).preferredHeight - message.height
+    if overflow <= 0 then return end
+    panel.height, message.height = panel.height + overflow, message.height + overflow
+    panel:Find("Title").y = panel:Find("Title").y + overflow / 2
+    panel:Find("Buttons").y = panel:Find("Buttons").y - overflow / 2
+end
+
 -- Shows { title, message, confirm, cancel }, of which the last two are the buttons' labels. "cancel" is optional.
 -- The function under "onAnswer" gets true or false. "bundle" and "template" name a template that builds on the usual one.
 -- Gives a function that closes the dialog without an answer, and the panel.
@@ -32,6 +44,7 @@ function Dialog.show(options)
     open[#open + 1] = entry
     panel:SetText("Title", options.title)
     panel:SetText("Message", options.message or "")
+    fit(panel)
     panel:SetText("Buttons/Confirm/Label", options.confirm)
     panel:SetText("Buttons/Cancel/Label", options.cancel or "")
     panel:SetActive("Buttons/Cancel", options.cancel ~= nil)
