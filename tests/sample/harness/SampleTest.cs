@@ -15,6 +15,9 @@ public abstract class SampleTest : IDisposable
 
     protected PracticeServer Server => _server.Value;
 
+    /// <summary>The packed hall that the client runs. Set it before the client starts.</summary>
+    protected string Hall { get => field ??= PackedSample.Hall; set; }
+
     /// <summary>The screen of <see cref="StartInWindow"/>.</summary>
     protected VirtualScreen Screen => _screen.Value;
 
@@ -58,5 +61,5 @@ public abstract class SampleTest : IDisposable
     }
 
     private string[] Options(string link) =>
-        ["--strict", "--seed", $"{Seed}", "--packed", PackedSample.Hall, "--link", $"server={Server.Address}&{link}"];
+        ["--strict", "--seed", $"{Seed}", "--packed", Hall, "--link", $"server={Server.Address}&{link}"];
 }
