@@ -65,6 +65,18 @@ public class LobbyTests : ToyGameTest
     }
 
     [Fact]
+    public void The_welcome_banner_counts_the_games_that_the_lobby_shows()
+    {
+        OfferToy(round: """
+            local Lobby = require("hall.lobby")
+            Lobby.show()
+            print(Engine.SceneObject.Find("Welcome/Text"):GetComponent(Engine.Text).text)
+            Lobby.hide()
+            """);
+        Assert.Contains("One game under one sky, played for practice chips.", Play(0));
+    }
+
+    [Fact]
     public void A_picture_that_no_bundle_has_is_named_in_the_log_once()
     {
         // The hall without the toy's tile, whose picture the toy asks for again in every round.
