@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Reflection;
+using Orvalune.Host;
 
 namespace Orvalune.Desktop;
 
@@ -59,17 +60,19 @@ internal static class Session
                 ?? (DeviceBackend)new HeadlessDevice { ScreenSize = options.Size, FullScreen = options.FullScreen },
         });
 
+        bool startFailed;
         using (world)
         {
             Scenes.Load(LaunchBundle.SceneName);
             using var sound = options.Headless ? null : new SoundOutput(world.Mixer, followFrames: options.Step is not null);
             new FrameLoop(world, window, signals, strict, options, startingProfile.GetAwaiter().GetResult()).Run();
+            startFailed = StartFailure.IsShown;
             if (options.Screenshot is { } path)
                 SaveScreenshot(path);
         }
 
         // Only now: what fails while the scene is taken down counts too.
-        return strict.Failed ? 1 : world.ExitCode ?? 0;
+        return strict.Failed ? 1 : world.ExitCode ?? (startFailed ? StartFailure.ExitCode : 0);
     }
 
     /// <summary>Also starts the thread pool, which would otherwise start at the first task: in the first frame.</summary>

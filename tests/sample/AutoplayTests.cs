@@ -7,10 +7,31 @@ public class AutoplayTests : ToyGameTest
     [Fact]
     public void The_rounds_are_played_and_the_run_ends_inside_the_game()
     {
-        OfferToy(round: "print('balance ' .. Server.request('hall.balance').balance, Server.request('hall.nothing'))");
+        OfferToy(round: """
+            print("balance " .. Server.request("hall.balance").balance, Server.request("baccarat.deal", { table = 1, player = 1e6 }))
+            """);
         string output = Play(0, "autoplay=3");
         Assert.Equal(3, output.Split('\n').Count(line => line.StartsWith("balance 10000")));
         Assert.DoesNotContain("left the toy", output);
+    }
+
+    [Theory]
+    [InlineData("tap.roll", "{}", 1, "The server refused tap.roll: There is no such op.")]
+    [InlineData("tap.start", "{}", 1, "The server refused tap.start: The field bet is missing.")]
+    [InlineData("tap.start", "{ bet = 'ten' }", 1, "The server refused tap.start: ")]
+    [InlineData("baccarat.deal", "{ table = 1, player = 1e6 }", 0, "There are not enough chips.")]
+    public void A_request_that_the_server_cannot_take_ends_a_strict_run_and_one_that_play_refuses_does_not(
+        string op, string fields, int code, string toast)
+    {
+        OfferToy(round: $$"""
+            local Toast = require("shared.toast")
+            local show = Toast.show
+            Toast.show = function(text) print("toast: " .. text) show(text) end
+            Server.request("{{op}}", {{fields}})
+            """);
+        string output = Play(code);
+        Assert.Contains($"toast: {toast}", output);
+        Assert.Equal(code, output.Split('\n').Count(line => line.StartsWith("error: ") && line.Contains(op)));
     }
 
     [Theory]

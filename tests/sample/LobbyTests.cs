@@ -1,3 +1,5 @@
+using Orvalune.Pack;
+
 namespace Orvalune.Sample.Tests;
 
 public class LobbyTests : ToyGameTest
@@ -60,6 +62,37 @@ public class LobbyTests : ToyGameTest
         client.ExpectExit(0);
 
         Assert.Contains("music at\t8", Play(0));
+    }
+
+    [Fact]
+    public void The_welcome_banner_counts_the_games_that_the_lobby_shows()
+    {
+        OfferToy(round: """
+            local Lobby = require("hall.lobby")
+            Lobby.show()
+            print(Engine.SceneObject.Find("Welcome/Text"):GetComponent(Engine.Text).text)
+            Lobby.hide()
+            """);
+        Assert.Contains("One game under one sky, played for practice chips.", Play(0));
+    }
+
+    [Fact]
+    public void A_picture_that_no_bundle_has_is_named_in_the_log_once()
+    {
+        // The hall without the toy's tile, whose picture the toy asks for again in every round.
+        string sources = PackedSample.Source("hall");
+        foreach (string file in Directory.EnumerateFiles(sources, "*", SearchOption.AllDirectories))
+        {
+            if (Path.GetFileName(file) != "tile_tap.svg")
+                Program.Files.Write(Path.Combine("hall", Path.GetRelativePath(sources, file)), File.ReadAllBytes(file));
+        }
+        Packer.Pack(new(Program.Files["hall"], Hall = Program.Files["packed"]));
+        OfferToy(round: "require('shared.pictures').sprite('hall_ui', 'tile_tap')");
+
+        string[] lines = Play(0, "autoplay=3").Split('\n');
+        int warning = Assert.Single(Enumerable.Range(0, lines.Length), i => lines[i].Contains("tile_tap"));
+        Assert.Equal("warning: There is no picture tile_tap in the bundle hall_ui.", lines[warning]);
+        Assert.True(warning < Array.IndexOf(lines, "entered"), "The lobby's tile was not the first to ask for it.");
     }
 
     private void WaitForLight(int color) => Screen.WaitUntil(picture => picture.Shows(Light.X, Light.Y, color, tolerance: 2));

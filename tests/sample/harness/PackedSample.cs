@@ -20,6 +20,9 @@ internal static class PackedSample
     public static IEnumerable<string> Modules =>
         new DirectoryInfo(Content).GetDirectories().Select(folder => folder.Name).Except(["hall", "launch"]);
 
+    /// <summary>The sources of one of the sample's folders.</summary>
+    public static string Source(string folder) => Path.Combine(Content, folder);
+
     public static string Module(string name) => Once(name, () => PackModule(name, Path.Combine(Content, name), Output[name]));
 
     public static void PackModule(string name, string source, string output) =>

@@ -18,6 +18,9 @@ public abstract class SampleTest : IDisposable
 
     protected PracticeServer Server => _server.Value;
 
+    /// <summary>The packed hall that the client runs. Set it before the client starts.</summary>
+    protected string Hall { get => field ??= PackedSample.Hall; set; }
+
     /// <summary>The screen of <see cref="StartInWindow"/>.</summary>
     protected VirtualScreen Screen => _screen.Value;
 
@@ -63,6 +66,6 @@ public abstract class SampleTest : IDisposable
     private string[] Options(string link) =>
     [
         .. Strict ? (string[])["--strict"] : [],
-        "--seed", $"{Seed}", "--packed", PackedSample.Hall, "--link", $"server={Server.Address}&{link}",
+        "--seed", $"{Seed}", "--packed", Hall, "--link", $"server={Server.Address}&{link}",
     ];
 }

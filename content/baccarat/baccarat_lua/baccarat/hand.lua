@@ -1,7 +1,8 @@
 -- The cards of one side, on an instance of the template hand. A card is its suit times 13 plus its rank, both from 0.
+local Pictures = require("shared.pictures")
 local Sound = require("shared.sound")
 
-local ResourceManager, Tweens = Kestrum.ResourceManager, Engine.Tweens
+local Tweens = Engine.Tweens
 
 local SLOTS, SLOT_WIDTH = 3, 122
 local SLIDE_SECONDS, FLIP_SECONDS = 0.28, 0.12
@@ -12,7 +13,7 @@ local Hand = {}
 Hand.__index = Hand
 
 local function show(slot, picture)
-    slot:GetComponent(Engine.Image).sprite = ResourceManager.LoadAssetSprite("baccarat_card", picture)
+    slot:GetComponent(Engine.Image).sprite = Pictures.sprite("baccarat_card", picture)
 end
 
 function Hand.new(node)

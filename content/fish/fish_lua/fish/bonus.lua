@@ -1,6 +1,7 @@
 -- The two bonuses, played one at a time: the turtle's scratch card and the koi's reels.
 local Arena = require("fish.arena")
 local Look = require("shared.look")
+local Pictures = require("shared.pictures")
 local Sound = require("shared.sound")
 local Widgets = require("shared.widgets")
 local Winnings = require("fish.winnings")
@@ -29,7 +30,7 @@ end
 local function scratch(prizes)
     for i, prize in ipairs(prizes) do
         local cell = panel:Find("Prize" .. i)
-        local symbol = Kestrum.ResourceManager.LoadAssetSprite("fish_ui", "symbol_" .. prize.symbol)
+        local symbol = Pictures.sprite("fish_ui", "symbol_" .. prize.symbol)
         cell:Find("Picture"):GetComponent(Engine.Image).sprite = symbol
         cell:SetText("Amount", Look.chips(prize.chips))
     end

@@ -4,6 +4,7 @@ local BetStepper = require("shared.bet_stepper")
 local Bonus = require("fish.bonus")
 local Bullets = require("fish.bullets")
 local Look = require("shared.look")
+local Pictures = require("shared.pictures")
 local Purse = require("shared.purse")
 local Shoal = require("fish.shoal")
 local Sound = require("shared.sound")
@@ -37,7 +38,7 @@ function Gun.choose(number)
     for i in ipairs(WEAPONS) do
         local button = Arena.controls:Find("Weapon" .. i)
         local picture = i == number and "button_gold" or "button_violet"
-        button:GetComponent(Engine.Image).sprite = Kestrum.ResourceManager.LoadAssetSprite("shared_ui", picture)
+        button:GetComponent(Engine.Image).sprite = Pictures.sprite("shared_ui", picture)
         button:Find("Label"):GetComponent(Engine.Text).color = i == number and Look.INK or Look.PEARL
     end
     animate("reload")

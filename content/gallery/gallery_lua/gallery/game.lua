@@ -1,5 +1,6 @@
 -- The gallery: a sub-hall with a page for each family of the UI kit.
 local Look = require("shared.look")
+local Pictures = require("shared.pictures")
 local Visit = require("shared.visit")
 local Widgets = require("shared.widgets")
 
@@ -29,7 +30,7 @@ local function showPage(name)
     for other, tab in pairs(tabs) do
         local isChosen = other == name
         tab:GetComponent(Engine.Image).sprite =
-            ResourceManager.LoadAssetSprite("shared_ui", isChosen and "button_gold" or "button_violet")
+            Pictures.sprite("shared_ui", isChosen and "button_gold" or "button_violet")
         tab:SubGet("Label", "Text").color = isChosen and Look.INK or Look.PEARL
     end
     page, node = require("gallery.pages." .. name), ResourceManager.LoadPrefab("gallery_ui", name, screen:Find("Page"))

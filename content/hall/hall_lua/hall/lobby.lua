@@ -23,6 +23,9 @@ local STATES = {
         message = "Nobody is listening at %s.\nStart the hall with ./run.sh, which brings its own server.",
     },
 }
+-- The welcome banner counts the tiles that are shown.
+local WELCOME, GAMES = "%s under one sky, played for practice chips.", { [0] = "Games", "One game" }
+local NUMBERS = { "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine", "Ten", "Eleven", "Twelve" }
 local HELP = {
     title = "How to play", confirm = "Got it",
     message = "Pick a game: it is downloaded the first time.\nPlay with the mouse; Escape brings you back.\n"
@@ -52,6 +55,10 @@ local function arrange(nodes)
     end
 end
 
+local function countGames(count)
+    return GAMES[count] or ("%s games"):format(NUMBERS[count] or count)
+end
+
 local function addTile(entry, choose)
     local tile = Kestrum.ResourceManager.LoadPrefab("hall_ui", "tile", body:Find("Tiles"), entry.name)
     Tile.dress(tile, entry)
@@ -72,6 +79,7 @@ function Lobby.refresh()
         end
     end
     arrange(shown)
+    body:SetText("Banners/Window/Pages/Welcome/Text", WELCOME:format(countGames(#shown)))
     root:SetText("Top/Connection/State", state.label)
     root:SubGet("Top/Connection/Light", "Image").color = state.color
     body:SetActive("Waiting", #shown == 0)

@@ -1,4 +1,6 @@
 -- A game's picture and name, on an instance of the template tile.
+local Pictures = require("shared.pictures")
+
 local Tweens, Ease = Engine.Tweens, Engine.Ease
 
 local HOVER_SECONDS, HOVER_SCALE, HOVER_ZOOM = 0.18, 1.03, 1.08
@@ -6,7 +8,7 @@ local HOVER_SECONDS, HOVER_SCALE, HOVER_ZOOM = 0.18, 1.03, 1.08
 local Tile = {}
 
 function Tile.dress(node, entry)
-    node:SubGet("Window/Art", "Image").sprite = Kestrum.ResourceManager.LoadAssetSprite("hall_ui", "tile_" .. entry.name)
+    node:SubGet("Window/Art", "Image").sprite = Pictures.sprite("hall_ui", "tile_" .. entry.name)
     node:SetText("Title", entry.title)
     node:SetText("Kind", entry.kind)
 end

@@ -13,6 +13,8 @@ local PATIENCE_SECONDS = 20
 -- Every failed attempt is an error in the log, so they grow rarer while the server stays away.
 local SHORTEST_PAUSE, LONGEST_PAUSE = 0.5, 30
 local LOST = "The connection to the server was lost."
+-- The refusals that are the script's fault and not the player's: a request that cannot be read, and an op that is unknown.
+local SCRIPT_FAULTS = { [100] = true, [101] = true }
 
 -- The state is "connecting", "online" or "offline". Once connect is called there are also address, host, framePort and
 -- webSocketUrl, for a game that opens a connection of its own.
@@ -55,13 +57,18 @@ local function exchange(op, fields, send)
 end
 
 -- Waits inside a routine, and gives the reply, whose "balance" is the game's to show when the time has come. Gives nil if
--- the server refuses or is lost, and the player has then been told. A game with a session of its own gives its
--- send(message, onAnswer).
+-- the server refuses or is lost, and the player has then been told. A request that the server cannot take as it stands is
+-- a script error, which ends a strict run. A game with a session of its own gives its send(message, onAnswer).
 function Server.request(op, fields, send)
     local reply = exchange(op, fields, send)
     if reply and not reply.error then return reply end
 
     Sound.play("refuse")
+    if reply and SCRIPT_FAULTS[reply.code] then
+        local complaint = ("The server refused %s: %s"):format(op, reply.error)
+        Toast.show(complaint)
+        error(complaint, 2)
+    end
     if reply or Visit.isOver then Toast.show(reply and reply.error or Server.UNREACHABLE) else Server.lost() end
 end
 

@@ -1,4 +1,5 @@
 -- The fifteen gems. They fall out at the bottom, and the next ones drop in from above.
+local Pictures = require("shared.pictures")
 local Sound = require("shared.sound")
 
 local Ease, Tweens, LOCAL = Engine.Ease, Engine.Tweens, Engine.Space.Local
@@ -51,7 +52,7 @@ end
 -- Takes the symbols column by column, and waits until all have landed.
 function Grid.fill(symbols)
     eachGem(function(gem, column, row)
-        gem.image.sprite = Kestrum.ResourceManager.LoadAssetSprite("lines_ui", "gems_" .. symbols[column][row] - 1)
+        gem.image.sprite = Pictures.sprite("lines_ui", "gems_" .. symbols[column][row] - 1)
         gem.node.y = gem.home + FALL
         Tweens.MoveAxisTo(gem.node, Y_AXIS, gem.home, 2 * FALL_SECONDS, LOCAL)
             :SetEase(Ease.OutBounce):SetDelay((column - 1) * COLUMN_SECONDS + (ROWS - row) * ROW_SECONDS)

@@ -40,7 +40,7 @@ public sealed partial class GameManager
     private void CheckReleaseResource()
     {
         if (AppConst.UseResourcesLoad)
-            LuaManager.inst.InitStart();
+            StartScripts();
         else
             StartCoroutine(_needReleadeFile || AppConst.DebugMode ? OnReleaseResource() : OnExtractResource());
     }
@@ -48,8 +48,22 @@ public sealed partial class GameManager
     private IEnumerator OnExtractResource() => HallExtractFile(() =>
     {
         WriteResourceBuildTime();
-        LuaManager.inst.InitStart();
+        StartScripts();
     });
+
+    /// <summary>Scripts that fail to start leave nothing on the screen, and nothing that takes the back key, but this.</summary>
+    private static void StartScripts()
+    {
+        try
+        {
+            LuaManager.inst.InitStart();
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
+            StartFailure.Show(failure);
+        }
+    }
 
     /// <summary>Comes last of all, so that a start which is cut short anywhere is done again from the beginning.</summary>
     private void WriteResourceBuildTime()
