@@ -72,6 +72,14 @@ public sealed class SocialTests : PhoneTest
         second:Destroy()
         frames(1)
         eq(GoogleGamesServicesUtil.Instance, nil)
+
+        -- One on an object that was never active is made the way in by hand, and is never told that it is destroyed.
+        local idle = SceneObject.New("Idle")
+        idle:SetActive(false)
+        idle:AddComponent(GoogleGamesServicesUtil):OnCreate()
+        idle:Destroy()
+        frames(1)
+        eq(GoogleGamesServicesUtil.Instance, nil)
         """);
 
     [Fact]

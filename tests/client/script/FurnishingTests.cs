@@ -1,3 +1,4 @@
+using System.Reflection;
 using Orvalune.Lua;
 
 namespace Orvalune.Script.Tests;
@@ -28,14 +29,27 @@ public sealed class FurnishingTests : WorldTest
         using var lua = new LuaState();
         lua.Publish(LuaBinder.Catalog, DelegateFactory.dict);
         List<int> read = [];
-        var probe = new TryCatch(_ => read.Add(Tarsel_ManualWrap.Vint(-1)), "Probe", isStatic: false);
-        lua.Class(typeof(Transform)).Method("Probe", probe.luaCsFunc!);
-        lua.DoString("""
-            local transform = Engine.SceneObject.New("Probed").transform
-            transform:Probe(7.9)
-            transform:Probe(-2 ^ 31)
-            for _, wrong in ipairs({ "7", true, 2 ^ 31 }) do assert(not pcall(transform.Probe, transform, wrong)) end
-            """);
+        // The pool of entry points lasts for the process, and the manager's tests take all of it: the probe borrows it.
+        var pool = (List<TryCatch>)typeof(TryCatch)
+            .GetField("list", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+        TryCatch[] held = [.. pool];
+        pool.Clear();
+        try
+        {
+            var probe = new TryCatch(_ => read.Add(Tarsel_ManualWrap.Vint(-1)), "Probe", isStatic: false);
+            lua.Class(typeof(Transform)).Method("Probe", probe.luaCsFunc!);
+            lua.DoString("""
+                local transform = Engine.SceneObject.New("Probed").transform
+                transform:Probe(7.9)
+                transform:Probe(-2 ^ 31)
+                for _, wrong in ipairs({ "7", true, 2 ^ 31 }) do assert(not pcall(transform.Probe, transform, wrong)) end
+                """);
+        }
+        finally
+        {
+            pool.Clear();
+            pool.AddRange(held);
+        }
         Assert.Equal([7, int.MinValue], read);
 
         Assert.Throws<InvalidOperationException>(() => Tarsel_ManualWrap.BeginClass(typeof(Button), typeof(Transform), "Button"));

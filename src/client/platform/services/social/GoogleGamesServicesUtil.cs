@@ -12,7 +12,8 @@ public sealed class GoogleGamesServicesUtil : Behaviour
 
     private LuaFunctionRef? _signInCallback;
 
-    public static GoogleGamesServicesUtil? Instance { get; private set; }
+    /// <summary>Nil once its component is destroyed, also one that a script made the way in before it was ever active.</summary>
+    public static GoogleGamesServicesUtil? Instance { get => field.IfAlive(); private set; }
 
     public bool IsSignedIn { get; private set; }
 
@@ -104,12 +105,6 @@ public sealed class GoogleGamesServicesUtil : Behaviour
     }
 
     protected override void OnCreate() => Register();
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
 
     protected override void OnStart()
     {
