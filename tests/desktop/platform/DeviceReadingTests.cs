@@ -4,6 +4,8 @@ namespace Orvalune.Desktop.Tests;
 
 /// <summary>The battery and the Wi-Fi signal as the files of a machine of the test's own tell them.</summary>
 [SupportedOSPlatform("linux")]
+// One engine runs at a time, and the pixel tests hold theirs.
+[Collection("Engine")]
 public sealed class DeviceReadingTests : IDisposable
 {
     private const string Headings = """
