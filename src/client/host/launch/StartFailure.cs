@@ -37,14 +37,14 @@ internal sealed class StartFailure : Behaviour
     }
 
     /// <summary>
-    /// The first line; and where that ends in a colon, as a failed require's does, the cause beneath it, past the places
-    /// that were searched.
+    /// The first line; and where that ends in a colon, as a failed require's does, the line beneath it, which says why:
+    /// the script's compile error, or where in the bundles it was looked for.
     /// </summary>
-    private static string Reason(string message)
+    internal static string Reason(string message)
     {
         string[] lines = Array.ConvertAll(message.Trim().Split('\n'), line => line.Trim());
         string? cause = lines[0].EndsWith(':')
-            ? lines.Skip(1).TakeWhile(line => line != "stack traceback:").FirstOrDefault(line => !line.StartsWith("no "))
+            ? lines.Skip(1).TakeWhile(line => line != "stack traceback:").FirstOrDefault()
             : null;
         return cause is null ? lines[0] : $"{lines[0]}\n{cause}";
     }
