@@ -4,6 +4,7 @@ using Orvalune.Games.Monster;
 using Orvalune.Host;
 using Orvalune.Platform;
 using Orvalune.Script;
+using Orvalune.UI;
 
 namespace Orvalune.Testing;
 
@@ -18,7 +19,9 @@ public abstract class WorldTest(Func<WorldOptions, WorldOptions>? configure = nu
     private readonly KeptStatics _host = new(
         typeof(AppConst), typeof(AppInfo), typeof(Util), typeof(GameManager), typeof(Main), typeof(LuaManager),
         typeof(Tarsel_LuaLoader), typeof(Tarsel_LuaFileUtils), typeof(NotificationToLua), typeof(BY_NotificationToLua),
-        typeof(Qlym_NotificationToLua), typeof(Zarv_NotificationToLua), typeof(Port), typeof(AndroidSDKManager));
+        typeof(Qlym_NotificationToLua), typeof(Zarv_NotificationToLua), typeof(Port), typeof(AndroidSDKManager),
+        typeof(Tarsel_ManualWrap), typeof(TryCatch), typeof(Zarv_GlobalMgr), typeof(Zarv_SimpleDebugger),
+        typeof(Zarv_DetailDebugger), typeof(ScrollPage));
 
     private TestUi? _ui;
 

@@ -29,7 +29,7 @@ public sealed class FurnishingTests : WorldTest
         using var lua = new LuaState();
         lua.Publish(LuaBinder.Catalog, DelegateFactory.dict);
         List<int> read = [];
-        // The pool of entry points lasts for the process, and the manager's tests take all of it: the probe borrows it.
+        // The pool of entry points lasts for the process: the probe borrows it, and leaves it to the tests after it as it was.
         var pool = (List<TryCatch>)typeof(TryCatch)
             .GetField("list", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
         TryCatch[] held = [.. pool];

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Kestrum;
 using Orvalune.Host;
 
@@ -6,6 +7,11 @@ namespace Orvalune.Script.Tests;
 /// <summary>In this process, because no script can switch folder mode on or see the manager.</summary>
 public sealed class LuaManagerTests : WorldTest
 {
+    // The hand-written members' entry points are a pool for the process: those that the manager takes go back after.
+    private static readonly List<TryCatch> Pool =
+        (List<TryCatch>)typeof(TryCatch).GetField("list", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+
+    private readonly int _pooled = Pool.Count;
     private readonly LuaManager _manager;
     private readonly bool _zipped = Tarsel_LuaLoader.inst.beZip;
 
@@ -22,11 +28,11 @@ public sealed class LuaManagerTests : WorldTest
     {
         _manager.Close();
         Tarsel_LuaLoader.inst.beZip = _zipped;
+        Pool.RemoveRange(_pooled, Pool.Count - _pooled);
         base.Dispose();
     }
 
     [Fact]
-    // One test, because each manager registers the hand-written members again, and their pool lasts for two.
     public void Folder_mode_searches_the_module_and_each_sub_hall_once_tells_origins_and_misses_and_bundle_mode_leaves_them()
     {
         StartScripts("""
