@@ -3,8 +3,8 @@ using Silk.NET.OpenGL;
 namespace Orvalune.Desktop;
 
 /// <summary>
-/// A texture with a framebuffer around it. One of several samples is drawn in buffers of its own, which are resolved into
-/// the texture only when it is next read or drawn with: a picture that nobody looks at costs no copy.
+/// A texture with a framebuffer around it. One with several samples a pixel is drawn in buffers of its own, which are
+/// resolved into the texture only when it is next read or drawn with: a picture that nobody looks at costs no copy.
 /// </summary>
 internal sealed class GlRenderTexture : GlTexture
 {
