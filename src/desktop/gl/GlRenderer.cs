@@ -44,7 +44,7 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
     {
         _lent?.Dispose();
         _device.DeleteAbandoned();
-        var surface = SurfaceOf(pass.Target);
+        var surface = DrawingInto(pass.Target);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Framebuffer);
         _gl.Viewport((int)pass.Viewport.X, (int)pass.Viewport.Y, (uint)pass.Viewport.Width, (uint)pass.Viewport.Height);
         if (pass.ClearColor is { } color)
@@ -110,8 +110,9 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
     public void Copy(RenderTexture? source, Rect area, RenderTexture target)
     {
         _lent?.Dispose();
-        GlSurface from = SurfaceOf(source), to = SurfaceOf(target);
-        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from.Framebuffer);
+        uint from = ReadableOf(source);
+        var to = DrawingInto(target);
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to.Framebuffer);
         to.Confine(new(0, 0, target.Width, target.Height));
         _gl.BlitFramebuffer((int)area.X, (int)area.Y, (int)area.XMax, (int)area.YMax, 0, 0, target.Width, target.Height,
@@ -123,7 +124,7 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
     {
         _lent?.Dispose();
         pixels = pixels[..(width * height)];
-        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, SurfaceOf(source).Framebuffer);
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, ReadableOf(source));
         _gl.ReadPixels(x, y, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
         if (source is not null)
             return;
@@ -160,8 +161,14 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
         {
             // Reading the texture that is being drawn into is undefined.
             var texture = program.TextureFor(unit, item) is { } wanted && wanted != pass.Target ? wanted : _white;
+            var copy = CopyOf(texture);
+            if (copy is GlRenderTexture { Unresolved: true } drawn)
+            {
+                drawn.Resolve();
+                _gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Framebuffer);
+            }
             _gl.ActiveTexture(TextureUnit.Texture0 + unit);
-            CopyOf(texture).Bind(texture, pass.Mipmaps);
+            copy.Bind(texture, pass.Mipmaps);
         }
         if (!item.Bones.IsEmpty)
             _gl.BufferSubData(BufferTargetARB.UniformBuffer, 0, item.Bones.Span);
@@ -194,7 +201,26 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
 
     private GlShader ShaderOf(ShaderPass pass) => (GlShader)(((IResident)pass).Copy ??= new GlShader(_device));
 
-    private GlSurface SurfaceOf(RenderTexture? target) => target is null ? _screen : ((GlRenderTexture)CopyOf(target)).Surface;
+    private GlSurface DrawingInto(RenderTexture? target)
+    {
+        if (target is null)
+            return _screen;
+
+        var copy = (GlRenderTexture)CopyOf(target);
+        copy.Drawn();
+        return copy.Surface;
+    }
+
+    /// <summary>The framebuffer to read the picture from, brought up to date.</summary>
+    private uint ReadableOf(RenderTexture? source)
+    {
+        if (source is null)
+            return 0;
+
+        var copy = (GlRenderTexture)CopyOf(source);
+        copy.Resolve();
+        return copy.Readable;
+    }
 
     private GlTexture CopyOf(Texture texture) => (GlTexture)(((IResident)texture).Copy ??=
         texture is RenderTexture target ? new GlRenderTexture(_device, target) : new GlTexture(_device));

@@ -38,9 +38,9 @@ internal class GlTexture(GlDevice device) : GlObject(device)
 
     public override void Delete() => Gl.DeleteTexture(Handle);
 
-    protected unsafe void Allocate(int level, int width, int height) =>
-        Gl.TexImage2D(Flat, level, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
-            PixelFormat.Rgba, PixelType.UnsignedByte, null);
+    /// <summary>Gives the bound texture storage and no pixels. GLES takes only the layout and type that belong to the format.</summary>
+    protected unsafe void Allocate(int width, int height, InternalFormat format, PixelFormat layout, PixelType type) =>
+        Gl.TexImage2D(Flat, 0, format, (uint)width, (uint)height, 0, layout, type, null);
 
     private void Refresh(Texture texture, bool mipmaps)
     {

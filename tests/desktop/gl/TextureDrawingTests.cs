@@ -52,6 +52,44 @@ public sealed class TextureDrawingTests : PixelTest
         Assert.Equal([Red, Color.Clear], [studio.TargetTexture.GetPixel(15, 15), studio.TargetTexture.GetPixel(15, 5)]);
     }
 
+    [Fact]
+    public void Edges_drawn_with_several_samples_are_smoothed_shown_and_read_and_filtered_as_asked()
+    {
+        var studio = MakeCamera();
+        var target = new RenderTexture(10, 10, antiAliasing: 2) { FilterMode = FilterMode.Point };
+        (studio.TargetTexture, studio.Transform.Position, studio.Depth) = (target, new(100, 0, -10), -1);
+        Square(Paint(Red), new(100, 0, 0), side: 6).Transform.EulerAngles = new(0, 0, 30);
+        Square(Paint(Color.White, StockShaders.UI), side: 10).Material.MainTexture = target;
+
+        // The square of 10 units covers the screen, so each texel is 10 by 10 of its pixels.
+        bool IsEdge(Color pixel) => pixel.R is > 0.1f and < 0.9f;
+        bool Blocky(Texture shot) => Enumerable.Range(0, Side).All(x => shot.GetPixel(x, 55) == shot.GetPixel(x / 10 * 10 + 5, 55));
+        var shot = Shoot();
+        Assert.Equal(Red, shot.GetPixel(50, 50));
+        Assert.Contains(shot.Pixels.ToArray(), pixel => IsEdge(pixel));
+        Assert.Contains(target.Pixels.ToArray(), pixel => IsEdge(pixel));
+        Assert.True(Blocky(shot));
+
+        target.FilterMode = FilterMode.Bilinear;
+        Assert.False(Blocky(Shoot()));
+        Assert.Empty(Game.TakeLog());
+    }
+
+    [Theory]
+    [InlineData(RenderTextureFormat.Rgba8, 0.6f, 0.3f, 0.9f, 0.4f)]
+    [InlineData(RenderTextureFormat.Rgb5A1, 0.6f, 0.3f, 0.9f, 0)]
+    [InlineData(RenderTextureFormat.Rgb10A2, 0.6f, 0.3f, 0.9f, 1 / 3f)]
+    [InlineData(RenderTextureFormat.Rg8, 0.6f, 0.3f, 0, 1)]
+    [InlineData(RenderTextureFormat.R8, 0.6f, 0, 0, 1)]
+    public void A_render_texture_keeps_what_its_format_holds(RenderTextureFormat format, float r, float g, float b, float a)
+    {
+        var target = new RenderTexture(4, 4, depthBits: 0, format);
+        Blitter.Clear(target, new(0.6f, 0.3f, 0.9f, 0.4f));
+
+        var kept = target.GetPixel(1, 1);
+        Assert.True((kept - new Color(r, g, b, a)).AsVector().Length() < 0.04f, $"It kept {kept}.");
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(45)]

@@ -67,6 +67,23 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void Only_a_plain_render_texture_is_lent_again_and_a_pixel_takes_one_to_eight_samples()
+    {
+        foreach (var made in (RenderTexture[])[new(8, 8, 0, RenderTextureFormat.R8), new(8, 8, 0, antiAliasing: 8)])
+        {
+            made.Return();
+            Assert.NotSame(made, RenderTexture.Borrow(8, 8));
+        }
+        var plain = RenderTexture.Borrow(8, 8);
+        plain.Return();
+        Assert.Same(plain, RenderTexture.Borrow(8, 8));
+
+        foreach (int samples in (int[])[0, 3, 16])
+            Assert.Throws<ArgumentOutOfRangeException>(() => new RenderTexture(8, 8, antiAliasing: samples));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new RenderTexture(8, 8, format: (RenderTextureFormat)6));
+    }
+
+    [Fact]
     public void A_shader_gives_its_materials_their_defaults()
     {
         var material = new Material(Shader.Parse("file", """

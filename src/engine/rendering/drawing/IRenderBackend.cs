@@ -9,6 +9,7 @@ public interface IRenderBackend
     void Draw(in RenderPass pass, ReadOnlySpan<DrawItem> items);
 
     /// <summary>Fills a render texture with an area of another, or of the screen.</summary>
+    /// <param name="target">Of one sample, as borrowed ones are: some cards cannot copy into several.</param>
     void Copy(RenderTexture? source, Rect area, RenderTexture target);
 
     /// <summary>Reads an area of a render texture, or of the screen, in rows from the bottom up.</summary>

@@ -17,7 +17,9 @@ internal sealed class RenderTexturePool
         for (int i = _spare.Count - 1; i >= 0; i--)
         {
             var texture = _spare[i].Texture;
-            if (!texture.IsDestroyed && (texture.Width, texture.Height, texture.HasDepth) == (width, height, depthBits > 0))
+            // Anyone may return a texture that they made, of any format.
+            if (!texture.IsDestroyed && (texture.Width, texture.Height, texture.HasDepth) == (width, height, depthBits > 0)
+                && (texture.Format, texture.AntiAliasing) == (default, 1))
             {
                 _spare.RemoveAt(i);
                 (texture.FilterMode, texture.WrapMode) = (FilterMode.Bilinear, WrapMode.Clamp);

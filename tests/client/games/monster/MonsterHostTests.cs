@@ -146,7 +146,7 @@ public class MonsterHostTests : MonsterKitTest
         Content("kit/sun.template.yaml", """
             Zarv_LightmapController: {dayLightmapFar: [day0], nightLightmapFar: [night10, night1]}
             Projector: {orthographic: true, orthographicSize: 7}
-            Zarv_ShadowMgr: {width: 64}
+            Zarv_ShadowMgr: {width: 64, format: R8, antiAliasing: 4, boundsOffset: 2}
             """);
         Run(Hosted + """
             local lens = Zarv_LensMgr.Instance
@@ -164,7 +164,8 @@ public class MonsterHostTests : MonsterKitTest
 
             frames(1)
             local camera = sun:GetComponent(Camera)
-            eq({ camera.orthographicSize, camera.targetTexture.width }, { 7, 64 })
+            local shadow = camera.targetTexture
+            eq({ camera.orthographicSize, shadow.width, shadow.format, shadow.antiAliasing }, { 7, 64, RenderTextureFormat.R8, 4 })
             eq(sun:GetComponent(Projector).material:GetTexture("_ShadowTex"), camera.targetTexture)
             """);
     }
