@@ -1,25 +1,10 @@
 using Orvalune.Lua;
-using Orvalune.Script;
 
 namespace Orvalune.UI.Tests;
 
 /// <summary>The script functions that a pointer listener hands events to, under a hand-fed mouse.</summary>
-public sealed class PointerListenerTests : WorldTest
+public sealed class PointerListenerTests : ListenerTest
 {
-    private readonly LuaState _lua = new();
-
-    public PointerListenerTests()
-    {
-        _lua.Publish(LuaBinder.Catalog, DelegateFactory.dict);
-        _lua.DoString("heard = {}");
-    }
-
-    public override void Dispose()
-    {
-        _lua.Dispose();
-        base.Dispose();
-    }
-
     [Fact]
     public void A_drag_reaches_every_relay_moves_the_object_once_and_is_no_click()
     {
@@ -57,9 +42,4 @@ public sealed class PointerListenerTests : WorldTest
         Assert.Equal(2, Game.TakeLog().Count(line => line.Contains("no chips")));
         Assert.Single(listener.SceneObject.Components.ToArray().OfType<OnClickFunc>());
     }
-
-    private LuaFunctionRef Note(string name) =>
-        (LuaFunctionRef)_lua.DoString($"return function() heard[#heard + 1] = '{name}' end")![0]!;
-
-    private string[] Heard() => ((string)_lua.DoString("return table.concat(heard, ',')")![0]!).Split(',');
 }

@@ -1,26 +1,10 @@
-using Orvalune.Lua;
-using Orvalune.Script;
 using Orvalune.UI;
 
 namespace Orvalune.Games.Monster.Tests;
 
 /// <summary>In this process, because the listeners that the monster kit puts on an object are not published.</summary>
-public sealed class MonsterPointerListenerTests : WorldTest
+public sealed class MonsterPointerListenerTests : ListenerTest
 {
-    private readonly LuaState _lua = new();
-
-    public MonsterPointerListenerTests()
-    {
-        _lua.Publish(LuaBinder.Catalog, DelegateFactory.dict);
-        _lua.DoString("heard = {}");
-    }
-
-    public override void Dispose()
-    {
-        _lua.Dispose();
-        base.Dispose();
-    }
-
     [Fact]
     public void The_kit_s_seven_listeners_share_a_base_beside_the_lobby_s_and_let_go_of_their_functions()
     {
@@ -41,9 +25,4 @@ public sealed class MonsterPointerListenerTests : WorldTest
         listener.SceneObject.DestroyNow();
         Assert.All(kits, kit => Assert.Null(kit.func));
     }
-
-    private LuaFunctionRef Note(string name) =>
-        (LuaFunctionRef)_lua.DoString($"return function() heard[#heard + 1] = '{name}' end")![0]!;
-
-    private string[] Heard() => ((string)_lua.DoString("return table.concat(heard, ',')")![0]!).Split(',');
 }
