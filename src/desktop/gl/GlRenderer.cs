@@ -161,13 +161,15 @@ internal sealed unsafe class GlRenderer : IRenderBackend, IDisposable
         {
             // Reading the texture that is being drawn into is undefined.
             var texture = program.TextureFor(unit, item) is { } wanted && wanted != pass.Target ? wanted : _white;
+
+            // A render texture binds itself as it is made, which must not displace the units already filled.
+            _gl.ActiveTexture(TextureUnit.Texture0 + unit);
             var copy = CopyOf(texture);
             if (copy is GlRenderTexture { Unresolved: true } drawn)
             {
                 drawn.Resolve();
                 _gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Framebuffer);
             }
-            _gl.ActiveTexture(TextureUnit.Texture0 + unit);
             copy.Bind(texture, pass.Mipmaps);
         }
         if (!item.Bones.IsEmpty)

@@ -75,6 +75,21 @@ public sealed class TextureDrawingTests : PixelTest
         Assert.Empty(Game.TakeLog());
     }
 
+    [Fact]
+    public void A_render_texture_first_met_as_a_later_texture_of_a_material_leaves_the_earlier_ones_in_place()
+    {
+        var material = new Material(Shader.Parse("Two", """
+            uniform sampler2D _MainTex;
+            uniform sampler2D _Shadow;
+            #pragma fragment
+            void main() { fragColor = vec4(texture(_MainTex, vUv).rgb + texture(_Shadow, vUv).a, 1.0); }
+            """)) { MainTexture = new Texture(1, 1, [Red]) };
+        material.SetTexture("_Shadow", new RenderTexture(4, 4, depthBits: 0, antiAliasing: 2));
+        Square(material);
+
+        Expect((0, 0, Red));
+    }
+
     [Theory]
     [InlineData(RenderTextureFormat.Rgba8, 0.6f, 0.3f, 0.9f, 0.4f)]
     [InlineData(RenderTextureFormat.Rgb5A1, 0.6f, 0.3f, 0.9f, 0)]
